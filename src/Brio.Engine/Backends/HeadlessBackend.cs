@@ -19,6 +19,8 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool FullScreen => _fullScreen;
 
+    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+
     /// <summary>What the last frame drew.</summary>
     public DrawRecorder Recorder { get; } = new();
 

@@ -19,6 +19,9 @@ public interface IPlatformBackend : IDisposable
 
     bool FullScreen { get; }
 
+    /// <summary>Text metrics of the font this backend draws with.</summary>
+    ITextMeasurer TextMeasurer { get; }
+
     /// <summary>Reads the devices into the frame's input state (already moved on with <see cref="InputState.BeginFrame"/>).</summary>
     void PollInput(InputState input);
 
