@@ -1,7 +1,9 @@
+using Brio.Game.Base;
+
 namespace Brio.Game.Data;
 
-/// <summary>The catalogue of the six sweets. The catalogue itself comes with the affection rules.</summary>
-public class GiftManager
+/// <summary>The catalogue of the six sweets.</summary>
+public class GiftManager : QELSingletonBehaviour<GiftManager>
 {
     public enum GiftType
     {
@@ -11,5 +13,6 @@ public class GiftManager
         Cookie = 3,
         Macalon = 4,
         Cake = 5,
+        Max = 6,
     }
 }
