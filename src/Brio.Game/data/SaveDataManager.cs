@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brio.Engine;
 using Brio.Game.Base;
 
@@ -86,7 +85,7 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             return;
         }
 
-        var folder = QELFilePathUtility.internalFilesPath;
+        var folder = InternalFilesPath();
         if (string.IsNullOrEmpty(folder))
         {
             Log.Error("save data: there is no private files folder; the game cannot be saved");
@@ -148,6 +147,9 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         }
         return SaveDataFile.TrySave(_currentSaveData, SavePathGlobal, SavePathGlobal_BK);
     }
+
+    /// <summary>The app's private files folder, where the save lies; null without an engine runtime.</summary>
+    private static string? InternalFilesPath() => EngineRuntime.Current?.Storage.FilesFolder;
 
     private bool IsExistsBackup() => SavePathGlobal_BK.Length > 0 && File.Exists(SavePathGlobal_BK);
 
@@ -257,7 +259,6 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         record.PlayCount++;
         if (isGameOver)
         {
-            QELDebugConsole.Log("SetUpdateQuestSaveData : isGameOver");
             return record;
         }
         record.ClearCount++;
@@ -267,19 +268,16 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             Log.Warning("SetUpdateQuestSaveData : the clear time is not a number and is not kept");
             return record;
         }
-        var timeText = newTime.ToString("0.00", CultureInfo.InvariantCulture);
         if (isMultiPlay)
         {
             if (record.ClearTimeMulti < 0 || newTime < record.ClearTimeMulti)
             {
                 record.ClearTimeMulti = newTime;
-                QELDebugConsole.Log("SetUpdateQuestSaveData : ClearTimeMulti -> " + timeText);
             }
         }
         else if (record.ClearTimeSingle < 0 || newTime < record.ClearTimeSingle)
         {
             record.ClearTimeSingle = newTime;
-            QELDebugConsole.Log("SetUpdateQuestSaveData : ClearTimeSingle -> " + timeText);
         }
         return record;
     }

@@ -1,13 +1,11 @@
 using System.Globalization;
+using Brio.Game.Base;
 
 namespace Brio.Game.Data;
 
 /// <summary>Player-hash shortening for display, and the date texts of the saved records.</summary>
 public static class SaveDataUtility
 {
-    /// <summary>Pattern of every date of the save data.</summary>
-    public const string DateTimeFormat = "yyyy/MM/dd HH:mm:ss";
-
     /// <summary>
     /// A date field holding this text was never set: the zero date (year 1, 1 January, 00:00:00) in the invariant
     /// culture's default format, fixed so that a save reads the same under every device culture.
@@ -34,8 +32,8 @@ public static class SaveDataUtility
             date = default;
             return false;
         }
-        return DateTime.TryParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+        return DateTime.TryParseExact(text, QELTimeUtility.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
     }
 
-    internal static string FormatDate(DateTime date) => date.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+    internal static string FormatDate(DateTime date) => date.ToString(QELTimeUtility.DateTimeFormat, CultureInfo.InvariantCulture);
 }

@@ -48,7 +48,7 @@ internal static class SaveDataFixtures
             ClearCount = 9,
         });
         root.ListCharacterData[0].ListWorkSaveData.Add(new WorkParamSaveData { WorkType = WorkDef.WorkType.Karisma, WorkLv = 300 });
-        root.ListCharacterData.Add(new HomeCharacterParamSaveData { CharaType = (int)HomeCharaDef.eCharaType.God, UniqueID = 1, Money = 0.5 });
+        root.ListCharacterData.Add(new HomeCharacterParamSaveData { CharaType = (int)HomeCharaDef.eCharaType.God, UniqueID = 1, Money = 1.0 / 3.0 });
         root.ListStickDatas.Add(new StickParamSaveData { Type = StickDef.eStickType.StickPassionSunLight, Lv = 30, Exp = 299, UniqueID = 3 });
         root.ListWorkData.Add(new WorkParamSaveData { WorkType = WorkDef.WorkType.Conbini, WorkLv = 4 });
         root.ListGiftData.Add(new GiftParamSaveData { GiftType = GiftManager.GiftType.Cake, GiftBuyCount = 2 });
