@@ -25,7 +25,7 @@ public static class SaveDataUtility
     }
 
     /// <summary>Reads a date text in the save pattern; false for the unset text and anything that does not read.</summary>
-    internal static bool TryParseDate(string? text, out DateTime date)
+    public static bool TryParseDate(string? text, out DateTime date)
     {
         if (text == null || text == UnsetDateText)
         {
@@ -35,5 +35,5 @@ public static class SaveDataUtility
         return DateTime.TryParseExact(text, QELTimeUtility.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
     }
 
-    internal static string FormatDate(DateTime date) => date.ToString(QELTimeUtility.DateTimeFormat, CultureInfo.InvariantCulture);
+    public static string FormatDate(DateTime date) => date.ToString(QELTimeUtility.DateTimeFormat, CultureInfo.InvariantCulture);
 }
