@@ -202,3 +202,29 @@ public class SaveDataGlobalTests
         Assert.Equal(SaveDataUtility.UnsetDateText, new HomeCharacterParamSaveData().LastPresentTime);
     }
 }
+
+public class SaveDataDateCultureTests
+{
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("ja-JP")]
+    [InlineData("fa-IR")]
+    [InlineData("th-TH")]
+    public void DatesReadAndWriteTheSameUnderEveryCulture(string culture)
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            var chara = new HomeCharacterParamSaveData { LastPresentTime = "2024/05/01 10:00:00" };
+            chara.AddPresentTimeSec(-900);
+            Assert.Equal("2024/05/01 09:45:00", chara.LastPresentTime);
+            Assert.Equal(SaveDataUtility.UnsetDateText, new HomeCharacterParamSaveData().LastPresentTime);
+            Assert.Contains("\"VirtualInputButtonScale\":1.5", SaveDataJson.Serialize(new SaveDataGlobal { VirtualInputButtonScale = 1.5f }));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+}
