@@ -1,3 +1,5 @@
+using Brio.Game.Base;
+
 namespace Brio.Game.Data;
 
 /// <summary>
@@ -28,11 +30,7 @@ public class CharaParamDef
     private static long ReadByLevel(ISecureValue<long>[]? table, int lv)
     {
         var index = lv <= 1 ? 0 : lv - 1;
-        if (table == null || index >= table.Length)
-        {
-            return 0;
-        }
-        return table[index].Value;
+        return QELCollectionUtility.CheckArray(table, index) ? table![index].Value : 0;
     }
 
     /// <summary>E(1) = 10; each next level first shrinks the growth factor, then grows the points by it.</summary>

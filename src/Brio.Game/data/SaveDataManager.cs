@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brio.Engine;
 using Brio.Game.Base;
 
@@ -85,7 +86,7 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             return;
         }
 
-        var folder = InternalFilesPath();
+        var folder = QELFilePathUtility.internalFilesPath;
         if (string.IsNullOrEmpty(folder))
         {
             Log.Error("save data: there is no private files folder; the game cannot be saved");
@@ -147,9 +148,6 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         }
         return SaveDataFile.TrySave(_currentSaveData, SavePathGlobal, SavePathGlobal_BK);
     }
-
-    /// <summary>The app's private files folder, where the save lies; null without an engine runtime.</summary>
-    private static string? InternalFilesPath() => EngineRuntime.Current?.Storage.FilesFolder;
 
     private bool IsExistsBackup() => SavePathGlobal_BK.Length > 0 && File.Exists(SavePathGlobal_BK);
 
@@ -259,6 +257,7 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         record.PlayCount++;
         if (isGameOver)
         {
+            QELDebugConsole.Log("SetUpdateQuestSaveData : isGameOver");
             return record;
         }
         record.ClearCount++;
@@ -273,11 +272,13 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             if (record.ClearTimeMulti < 0 || newTime < record.ClearTimeMulti)
             {
                 record.ClearTimeMulti = newTime;
+                QELDebugConsole.Log("SetUpdateQuestSaveData : ClearTimeMulti -> " + newTime.ToString("0.00", CultureInfo.InvariantCulture));
             }
         }
         else if (record.ClearTimeSingle < 0 || newTime < record.ClearTimeSingle)
         {
             record.ClearTimeSingle = newTime;
+            QELDebugConsole.Log("SetUpdateQuestSaveData : ClearTimeSingle -> " + newTime.ToString("0.00", CultureInfo.InvariantCulture));
         }
         return record;
     }
