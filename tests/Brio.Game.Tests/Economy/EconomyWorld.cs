@@ -26,6 +26,9 @@ internal sealed class EconomyWorld : IDisposable
 
     public HomeScene? Home { get; private set; }
 
+    /// <summary>Counts the restarts of the home screen's level-up effect.</summary>
+    public EnableCounter? LvUpEffectEnables { get; private set; }
+
     /// <summary>Starts an engine with the boot scene's services; a second launch is the next run over the same folder.</summary>
     public EconomyWorld Launch()
     {
@@ -52,6 +55,7 @@ internal sealed class EconomyWorld : IDisposable
         HomeScene.t_openOkPopupHook = text => HomeEffects.Add("popup " + text);
         var go = new GameObject("HomeScene");
         var effect = new GameObject("LvUpEffect");
+        LvUpEffectEnables = effect.AddComponent<EnableCounter>();
         Home = go.AddComponent<HomeScene>();
         Home._lvUpEffect = effect;
         Home._createCharacterSetFace = (face, time) => HomeEffects.Add($"face {face} {time}");
