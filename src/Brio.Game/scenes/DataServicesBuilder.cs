@@ -1,4 +1,5 @@
 using Brio.Engine;
+using Brio.Game.Base;
 using Brio.Game.Data;
 
 namespace Brio.Game;
@@ -28,7 +29,7 @@ public static class DataServicesBuilder
         return services;
     }
 
-    private static void Keep<T>(Base.QELSingletonBehaviour<T> service) where T : Base.QELSingletonBehaviour<T>
+    private static void Keep<T>(QELSingletonBehaviour<T> service) where T : QELSingletonBehaviour<T>
     {
         service._dontDestroyOnLoad = true;
     }
