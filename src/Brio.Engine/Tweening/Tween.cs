@@ -14,6 +14,7 @@ public abstract class Tween
     private EngineObject? _owner;
     private double _elapsed;
     private bool _started;
+    private bool _killed;
 
     private protected Tween(float duration, EngineObject? owner)
     {
@@ -34,20 +35,20 @@ public abstract class Tween
     public EngineObject? Owner => _owner;
 
     /// <summary>Neither completed, killed nor orphaned (its delay counts as playing).</summary>
-    public bool IsPlaying => !IsComplete && !IsKilled && !OwnerGone;
+    public bool IsPlaying => !IsComplete && !IsKilled;
 
     /// <summary>Reached its end (by time or by a completing kill).</summary>
     public bool IsComplete { get; private set; }
 
     /// <summary>Killed without completing, or its owner was destroyed.</summary>
-    public bool IsKilled { get; private set; }
+    public bool IsKilled => _killed || (!IsComplete && OwnerGone);
 
     /// <summary>Seconds the tween has run since it was made (its delay included).</summary>
     public float Elapsed => (float)_elapsed;
 
     internal int CreatedFrame { get; }
 
-    internal bool IsDone => IsComplete || IsKilled;
+    internal bool IsDone => IsComplete || _killed;
 
     private bool OwnerGone => _owner is not null && _owner.IsDestroyed;
 
@@ -94,7 +95,7 @@ public abstract class Tween
             Finish();
             return;
         }
-        IsKilled = true;
+        _killed = true;
     }
 
     /// <summary>Jumps to the end value and completes.</summary>
@@ -108,7 +109,7 @@ public abstract class Tween
         }
         if (OwnerGone)
         {
-            IsKilled = true;
+            _killed = true;
             return;
         }
         if (frame != CreatedFrame)
