@@ -75,8 +75,19 @@ public sealed class Animation : GameBehaviour
 
     public bool IsPlayingClip(string name) => Find(name)?.Enabled ?? false;
 
-    /// <summary>Plays the default clip; false without one.</summary>
-    public bool Play() => Clip is not null && Play(Clip.Name);
+    /// <summary>Plays the default clip (adding it to the list when it is not there); false without one.</summary>
+    public bool Play()
+    {
+        if (Clip is null)
+        {
+            return false;
+        }
+        if (Find(Clip.Name) is null)
+        {
+            AddClip(Clip);
+        }
+        return Play(Clip.Name);
+    }
 
     /// <summary>
     /// Plays the named clip at full weight and stops every other. A clip already playing goes on from where it is;
@@ -161,7 +172,7 @@ public sealed class Animation : GameBehaviour
         if (PlayAutomatically && Clip is not null)
         {
             Stop();
-            Play(Clip.Name);
+            Play();
         }
     }
 

@@ -58,8 +58,9 @@ public sealed class Animator : GameBehaviour
     /// <summary>
     /// Blends from the current state to the named one over <paramref name="normalizedTransitionDuration"/> × the
     /// target's length; the target starts at <paramref name="normalizedTimeOffset"/> (from its start when not given).
-    /// Asking for the state already current, or already being blended to, without an offset changes nothing.
-    /// A blend still running is finished first (its target becomes current).
+    /// Asking for the current state blends into a fresh start of it (the state replays); asking again for the state
+    /// already being blended to, without an offset, changes nothing. A blend still running is finished first (its
+    /// target becomes current).
     /// </summary>
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
         => CrossFade(FindState(stateName, layer), normalizedTransitionDuration, normalizedTimeOffset);
@@ -211,7 +212,7 @@ public sealed class Animator : GameBehaviour
             return;
         }
         var hasOffset = float.IsFinite(normalizedOffset);
-        if (!hasOffset && (state == _next.State || (_next.State < 0 && state == _current.State)))
+        if (!hasOffset && state == _next.State)
         {
             return;
         }

@@ -151,12 +151,7 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         {
             throw new ArgumentOutOfRangeException(nameof(index));
         }
-        ref var p = ref _slots[index];
-        var life = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
-        var world = SimulationSpace == ParticleSimulationSpace.Local ? Transform.TransformPoint(p.Position) : p.Position;
-        var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * ScaleFactor();
-        var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
-        return new Particle(world, size, color, p.Age, p.Lifetime);
+        return View(index, Transform.LocalToWorldMatrix, ScaleFactor());
     }
 
     public void Draw(IGraphics graphics, Camera camera)
@@ -169,9 +164,11 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         var source = Sprite?.Rect ?? new Rect(0f, 0f, 1f, 1f);
         var aspect = Sprite is null || source.Width <= 0f ? 1f : source.Height / source.Width;
         var unitsPerPixel = camera.UnitsPerPixel;
+        var toWorld = Transform.LocalToWorldMatrix;
+        var scale = ScaleFactor();
         for (var i = 0; i < _count; i++)
         {
-            var p = GetParticle(i);
+            var p = View(i, toWorld, scale);
             if (p.Color.A <= 0f || p.Size <= 0f)
             {
                 continue;
@@ -335,6 +332,16 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
             Size = StartSize.Pick(r),
             Color = StartColor,
         };
+    }
+
+    private Particle View(int index, in Matrix4x4 toWorld, float scale)
+    {
+        ref var p = ref _slots[index];
+        var life = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
+        var world = SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+        var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * scale;
+        var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
+        return new Particle(world, size, color, p.Age, p.Lifetime);
     }
 
     private float ScaleFactor() => MathF.Abs(Transform.LossyScale.X);

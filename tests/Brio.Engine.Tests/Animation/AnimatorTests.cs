@@ -111,9 +111,17 @@ public class AnimatorTests
         Assert.Equal(2f, info.Length);
         Assert.True(info.Loop);
 
-        // Asking again for the state already current changes nothing.
+        // Asking again for the current state replays it through a blend; asking twice does not restart the blend.
+        h.Step(30);
         animator.CrossFade("Idle", 0.3f);
+        h.Step(10);
+        animator.CrossFade("Idle", 0.3f);
+        Assert.True(animator.IsInTransition(0));
+        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(10f / 36f, animator.TransitionProgress, 3);
+        h.Step(26);
         Assert.False(animator.IsInTransition(0));
+        Assert.Equal(36f / 120f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
     }
 
     [Fact]

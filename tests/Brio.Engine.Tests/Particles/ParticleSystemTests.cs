@@ -270,4 +270,26 @@ public class ParticleSystemTests
         Assert.Equal(0.5f, quad.Color.A, 2);
         Assert.Equal(0f, quad.Color.B);
     }
+
+    [Fact]
+    public void CopiesOfATemplateEmitOnTheirOwnAndTheTemplateNever()
+    {
+        using var h = new EngineHarness();
+        var template = GameObject.CreateTemplate("hit");
+        var fx = template.AddComponent<ParticleSystem>();
+        fx.RateOverTime = 0f;
+        fx.StartLifetime = 1f;
+        fx.Bursts.Add(new ParticleBurst(0f, 3));
+
+        var first = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        h.Step(30);
+        var second = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        second.Bursts.Add(new ParticleBurst(0f, 2));
+        h.Step(40);
+
+        Assert.Equal(0, first.ParticleCount);
+        Assert.Equal(5, second.ParticleCount);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.Single(fx.Bursts);
+    }
 }
