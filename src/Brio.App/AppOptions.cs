@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Brio.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class AppOptions
+{
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Link { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Brio [options]
+          --data-dir DIR        where the save file and the other files go
+          --headless --frames N run without a window for N frames with the fixed frame time, then exit
+          --screenshot FILE     with --frames N: render N frames in the window, save the last as PNG, exit
+          --link URL            a launch link (for example one carrying a chat channel)
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; null with an error text when they are wrong.</summary>
+    public static AppOptions? Parse(string[] args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length)
+                {
+                    return null;
+                }
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir))
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = "--frames needs a positive number";
+                        return null;
+                    }
+                    o.Frames = n;
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Next();
+                    if (string.IsNullOrWhiteSpace(o.Screenshot))
+                    {
+                        error = "--screenshot needs a file";
+                        return null;
+                    }
+                    break;
+                case "--link":
+                    o.Link = Next();
+                    if (o.Link is null)
+                    {
+                        error = "--link needs an address";
+                        return null;
+                    }
+                    break;
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    error = $"unknown option {a}";
+                    return null;
+            }
+        }
+        if (o.Headless && o.Frames <= 0)
+        {
+            error = "--headless needs --frames N";
+            return null;
+        }
+        if (o.Screenshot is not null && o.Frames <= 0)
+        {
+            error = "--screenshot needs --frames N";
+            return null;
+        }
+        return o;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Brio.Engine;
+
+/// <summary>No window, no device, no native call: input comes from tests and drawing goes into a <see cref="DrawRecorder"/>.</summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    private int _width = 960;
+    private int _height = 540;
+    private bool _fullScreen;
+
+    public string Name => "headless";
+
+    public bool IsHeadless => true;
+
+    public bool CloseRequested => false;
+
+    public int ScreenWidth => _width;
+
+    public int ScreenHeight => _height;
+
+    public bool FullScreen => _fullScreen;
+
+    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawRecorder Recorder { get; } = new();
+
+    /// <summary>Applied at the next input poll; tests set keys and the pointer through it.</summary>
+    public Action<InputState>? PendingInput { get; set; }
+
+    public void PollInput(InputState input)
+    {
+        PendingInput?.Invoke(input);
+    }
+
+    public IGraphics BeginDraw()
+    {
+        Recorder.Reset();
+        return Recorder;
+    }
+
+    public void EndDraw()
+    {
+    }
+
+    public void ApplyFrameRate(int targetFrameRate, int vSyncCount)
+    {
+    }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width > 0 && height > 0)
+        {
+            _width = width;
+            _height = height;
+        }
+        _fullScreen = fullScreen;
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,37 @@
+namespace Brio.Engine;
+
+/// <summary>
+/// What a platform gives the engine: input, a picture to draw into, the window's size and frame pacing.
+/// <see cref="HeadlessBackend"/> makes no native call at all; the window's backend talks to the OS.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    string Name { get; }
+
+    bool IsHeadless { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    bool FullScreen { get; }
+
+    /// <summary>Text metrics of the font this backend draws with.</summary>
+    ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Reads the devices into the frame's input state (already moved on with <see cref="InputState.BeginFrame"/>).</summary>
+    void PollInput(InputState input);
+
+    /// <summary>Starts drawing the frame's picture.</summary>
+    IGraphics BeginDraw();
+
+    /// <summary>Finishes the picture and shows it (waiting for the frame rate where the platform paces frames).</summary>
+    void EndDraw();
+
+    void ApplyFrameRate(int targetFrameRate, int vSyncCount);
+
+    void SetResolution(int width, int height, bool fullScreen);
+}

@@ -1,0 +1,22 @@
+namespace Brio.Engine;
+
+/// <summary>Per-runtime singletons of the engine's systems (physics world, tween runner, audio, …), created on first use.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> _services = new();
+
+    public T Get<T>(Func<T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s))
+        {
+            return (T)s;
+        }
+        var created = create();
+        _services[typeof(T)] = created;
+        return created;
+    }
+
+    public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+}

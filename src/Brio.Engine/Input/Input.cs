@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Brio.Engine;
+
+/// <summary>
+/// The game's view of the input devices this frame: keys, the mouse as pointer and single touch, typed text,
+/// and the named buttons and axes of <see cref="InputMap"/>.
+/// </summary>
+public static class Input
+{
+    private static InputState State => EngineRuntime.Require().Input;
+
+    public static bool GetKey(KeyCode key) => State.Key(key);
+    public static bool GetKeyDown(KeyCode key) => State.KeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.KeyUp(key);
+
+    public static bool GetMouseButton(int button) => State.Mouse(button);
+    public static bool GetMouseButtonDown(int button) => State.MouseDown(button);
+    public static bool GetMouseButtonUp(int button) => State.MouseUp(button);
+
+    /// <summary>The pointer in game pixels (960×540), origin top left.</summary>
+    public static Vector2 MousePosition => State.PointerPosition;
+
+    public static Vector2 MouseScrollDelta => State.ScrollDelta;
+
+    /// <summary>Any key, mouse button or pad button held.</summary>
+    public static bool AnyKey => State.AnyKey;
+
+    public static bool AnyKeyDown => State.AnyKeyDown;
+
+    /// <summary>Characters typed this frame.</summary>
+    public static string InputString => State.TypedText;
+
+    /// <summary>The mouse's left button as the one touch of a touch screen.</summary>
+    public static int TouchCount => State.Mouse(0) || State.MouseUp(0) ? 1 : 0;
+
+    public static bool GetButton(string name) => EngineRuntime.Require().InputMap.Button(State, name);
+    public static bool GetButtonDown(string name) => EngineRuntime.Require().InputMap.ButtonDown(State, name);
+    public static bool GetButtonUp(string name) => EngineRuntime.Require().InputMap.ButtonUp(State, name);
+
+    /// <summary>A named axis in -1 … 1.</summary>
+    public static float GetAxis(string name) => EngineRuntime.Require().InputMap.Axis(State, name);
+}

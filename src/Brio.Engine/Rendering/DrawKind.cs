@@ -1,0 +1,11 @@
+namespace Brio.Engine;
+
+public enum DrawKind
+{
+    Clear,
+    FillRect,
+    Texture,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,68 @@
+namespace Brio.Engine;
+
+/// <summary>
+/// A picture in memory: RGBA pixels, row 0 at the top. The window's backend uploads it to the graphics card on first
+/// use and again after <see cref="Apply"/>; headless runs only keep the pixels.
+/// </summary>
+public sealed class Texture2D
+{
+    private static int s_nextId;
+    private static Texture2D? s_white;
+
+    public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        }
+        if (rgba is not null && rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        }
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        Name = name;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    /// <summary>A 1×1 opaque white texture, tinted to fill areas with a colour.</summary>
+    public static Texture2D WhiteTexture => s_white ??= new Texture2D(1, 1, new byte[] { 255, 255, 255, 255 }, "white");
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>RGBA, 4 bytes per pixel, rows from the top.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/>, so backends know to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Smooth (bilinear) filtering when scaled; off for pixel-exact pictures.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>The backend's handle for the uploaded copy.</summary>
+    internal object? BackendHandle { get; set; }
+
+    internal int UploadedVersion { get; set; } = -1;
+
+    public Color32 GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = c.R;
+        Pixels[i + 1] = c.G;
+        Pixels[i + 2] = c.B;
+        Pixels[i + 3] = c.A;
+    }
+
+    /// <summary>Marks the pixels as changed.</summary>
+    public void Apply() => Version++;
+}

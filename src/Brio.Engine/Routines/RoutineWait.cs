@@ -1,0 +1,11 @@
+namespace Brio.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    RealtimeSeconds,
+    EndOfFrame,
+    Condition,
+    Routine,
+}
