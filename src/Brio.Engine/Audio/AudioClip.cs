@@ -2,8 +2,8 @@ namespace Brio.Engine;
 
 /// <summary>
 /// A sound held in memory as 16-bit PCM (interleaved when it has several channels). Clips are made from samples
-/// computed in code or read from a WAV file, and are immutable once made, so a backend may upload them once and
-/// keep its copy for the life of the clip.
+/// computed in code or read from a WAV file, and are immutable once made, so the mixer may read them from its own
+/// thread without a copy.
 /// </summary>
 public sealed class AudioClip
 {
@@ -34,8 +34,8 @@ public sealed class AudioClip
     /// <summary>The interleaved 16-bit samples.</summary>
     public ReadOnlySpan<short> Samples => _samples;
 
-    /// <summary>Whatever the audio backend made of this clip (an uploaded sound); owned by the backend.</summary>
-    internal object? BackendHandle { get; set; }
+    /// <summary>The samples themselves, for the mixer (which reads them on the audio thread; they never change).</summary>
+    internal short[] Data => _samples;
 
     /// <summary>Wraps interleaved 16-bit samples; the array is kept, not copied, and must not change afterwards.</summary>
     public static AudioClip Create(string name, short[] samples, int channels, int frequency)

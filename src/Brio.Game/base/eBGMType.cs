@@ -1,4 +1,4 @@
-namespace Brio.Game;
+namespace Brio.Game.Base;
 
 /// <summary>
 /// The music tracks. The values index the sound manager's music clips, so the order is fixed;

@@ -1,4 +1,4 @@
-namespace Brio.Game;
+namespace Brio.Game.Base;
 
 /// <summary>
 /// Every sound effect of the game. The values index the sound manager's effect clips, so the order is fixed;
