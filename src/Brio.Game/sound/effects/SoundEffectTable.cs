@@ -1,3 +1,5 @@
+using Brio.Game.Base;
+
 namespace Brio.Game.Sound;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Brio.Game.Base;
+
 namespace Brio.Game.Sound;
 
 /// <summary>The music of each <see cref="eBGMType"/>, in member order.</summary>

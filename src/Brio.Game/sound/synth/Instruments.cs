@@ -89,13 +89,13 @@ internal static class Instruments
     public static readonly Tone ChipArp = new()
     {
         Wave = Wave.Square, Duty = 0.125f, Attack = 0.001f, Decay = 0.09f, Sustain = 0.35f, Release = 0.04f,
-        LowPass = 5000f, Volume = 0.22f,
+        LowPass = 5000f, Volume = 0.35f,
     };
 
     /// <summary>A short filtered chord stab.</summary>
     public static readonly Tone Stab = new()
     {
         Wave = Wave.Saw, DetuneCents = 8f, Attack = 0.002f, Decay = 0.15f, Sustain = 0.4f, Release = 0.06f,
-        LowPass = 1500f, FilterEnv = 2500f, FilterDecay = 0.06f, Volume = 0.16f,
+        LowPass = 1500f, FilterEnv = 2500f, FilterDecay = 0.06f, Volume = 0.4f,
     };
 }

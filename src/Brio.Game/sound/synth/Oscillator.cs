@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brio.Game.Sound;
 
 /// <summary>
@@ -17,71 +19,109 @@ internal struct Oscillator
         _held = 0;
     }
 
+    /// <summary>Writes (or with <paramref name="add"/>, adds) the next samples at a fixed frequency.</summary>
     /// <param name="step">Frequency divided by the sample rate (cycles per sample).</param>
     /// <param name="duty">Pulse width of the square, 0..1.</param>
     /// <param name="fmRatio">Modulator frequency as a multiple of the carrier's.</param>
     /// <param name="fmIndex">Modulation depth in radians.</param>
-    public float Next(Wave wave, double step, float duty, float fmRatio, float fmIndex, ref NoiseSource noise)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> output, bool add, Wave wave, double step, float duty, float fmRatio, float fmIndex,
+        ref NoiseSource noise)
     {
-        var t = _phase;
-        float value;
+        // One loop per wave, so the choice is made once per block rather than once per sample.
+        var phase = _phase;
         switch (wave)
         {
             case Wave.Sine:
-                value = MathF.Sin((float)(t * Math.Tau));
+                for (var i = 0; i < output.Length; i++)
+                {
+                    Put(output, i, add, MathF.Sin((float)(phase * Math.Tau)));
+                    phase = Wrap(phase + step);
+                }
                 break;
             case Wave.Triangle:
-                value = (float)(1.0 - 4.0 * Math.Abs(t - 0.5));
+                for (var i = 0; i < output.Length; i++)
+                {
+                    Put(output, i, add, (float)(1.0 - 4.0 * Math.Abs(phase - 0.5)));
+                    phase = Wrap(phase + step);
+                }
                 break;
             case Wave.Square:
             {
                 var width = Math.Clamp(duty, 0.02, 0.98);
-                var v = t < width ? 1.0 : -1.0;
-                v += PolyBlep(t, step);
-                var shifted = t - width;
-                if (shifted < 0)
+                // The DC offset a non-square pulse carries is removed.
+                var offset = 2 * width - 1;
+                for (var i = 0; i < output.Length; i++)
                 {
-                    shifted += 1;
+                    var v = phase < width ? 1.0 : -1.0;
+                    v += PolyBlep(phase, step);
+                    var shifted = phase - width;
+                    if (shifted < 0)
+                    {
+                        shifted += 1;
+                    }
+                    v -= PolyBlep(shifted, step);
+                    Put(output, i, add, (float)(v - offset));
+                    phase = Wrap(phase + step);
                 }
-                v -= PolyBlep(shifted, step);
-                // Remove the DC offset a non-square pulse carries.
-                value = (float)(v - (2 * width - 1));
                 break;
             }
             case Wave.Saw:
-                value = (float)(2.0 * t - 1.0 - PolyBlep(t, step));
+                for (var i = 0; i < output.Length; i++)
+                {
+                    Put(output, i, add, (float)(2.0 * phase - 1.0 - PolyBlep(phase, step)));
+                    phase = Wrap(phase + step);
+                }
                 break;
             case Wave.Noise:
-                value = _held;
+                for (var i = 0; i < output.Length; i++)
+                {
+                    Put(output, i, add, _held);
+                    phase += step;
+                    if (phase >= 1.0 || step >= 1.0)
+                    {
+                        phase -= Math.Floor(phase);
+                        _held = noise.NextSigned();
+                    }
+                }
                 break;
             case Wave.Fm:
             {
-                var modulator = MathF.Sin((float)(_modulatorPhase * Math.Tau));
-                value = MathF.Sin((float)(t * Math.Tau) + fmIndex * modulator);
-                _modulatorPhase += step * fmRatio;
-                _modulatorPhase -= Math.Floor(_modulatorPhase);
+                var modulator = _modulatorPhase;
+                var modulatorStep = step * fmRatio;
+                for (var i = 0; i < output.Length; i++)
+                {
+                    var m = MathF.Sin((float)(modulator * Math.Tau));
+                    Put(output, i, add, MathF.Sin((float)(phase * Math.Tau) + fmIndex * m));
+                    modulator = Wrap(modulator + modulatorStep);
+                    phase = Wrap(phase + step);
+                }
+                _modulatorPhase = modulator;
                 break;
             }
             default:
-                value = 0;
+                if (!add)
+                {
+                    output.Clear();
+                }
                 break;
         }
-
-        _phase += step;
-        if (_phase >= 1.0)
-        {
-            _phase -= Math.Floor(_phase);
-            if (wave == Wave.Noise)
-            {
-                _held = noise.NextSigned();
-            }
-        }
-        else if (wave == Wave.Noise && step >= 1.0)
-        {
-            _held = noise.NextSigned();
-        }
-        return value;
+        _phase = phase;
     }
+
+    private static void Put(Span<float> output, int i, bool add, float value)
+    {
+        if (add)
+        {
+            output[i] += value;
+        }
+        else
+        {
+            output[i] = value;
+        }
+    }
+
+    private static double Wrap(double phase) => phase >= 1.0 ? phase - Math.Floor(phase) : phase;
 
     private static double PolyBlep(double t, double dt)
     {

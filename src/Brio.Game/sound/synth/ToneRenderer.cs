@@ -1,15 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Brio.Game.Sound;
 
 /// <summary>
 /// Adds one tone into a float buffer. With <c>wrap</c> the buffer is treated as a circle: what rings on past its end
-/// continues at its start, which makes a rendered music loop join without a seam.
+/// continues at its start, which makes a rendered music loop join without a seam. A buffer may also hold only a
+/// window of the clip: <c>offset</c> is the clip sample its first element stands for.
 /// </summary>
 internal static class ToneRenderer
 {
-    /// <summary>Filter cutoffs move in steps of this many samples; a tangent per sample would dominate the cost.</summary>
-    private const int FilterUpdateInterval = 16;
+    /// <summary>
+    /// Samples between updates of the slowly moving parameters (pitch, cutoff, envelope points): 0.36 ms, far finer
+    /// than any slide or vibrato is heard, and a tangent or exponential per sample would dominate the cost.
+    /// </summary>
+    private const int ControlInterval = 16;
 
-    public static void Render(Tone tone, Span<float> buffer, int sampleRate, uint seed, bool wrap)
+    public static void Render(Tone tone, Span<float> buffer, int sampleRate, uint seed, bool wrap, int offset = 0)
     {
         if (buffer.IsEmpty || tone.Volume == 0 || tone.Length < 0)
         {
@@ -22,6 +28,13 @@ internal static class ToneRenderer
             // A tone may not begin before the clip; it starts at the clip's first sample instead.
             start = 0;
         }
+        // The noise depends on where the tone starts in the clip, never on the window it is rendered into.
+        var noise = new NoiseSource(NoiseSource.Mix(seed, tone.Seed + (uint)start));
+        start -= offset;
+        if (start < 0 && !wrap)
+        {
+            throw new ArgumentOutOfRangeException(nameof(offset), "the tone starts before the buffer's window");
+        }
         if (!wrap)
         {
             count = Math.Min(count, buffer.Length - start);
@@ -31,7 +44,6 @@ internal static class ToneRenderer
             return;
         }
 
-        var noise = new NoiseSource(NoiseSource.Mix(seed, tone.Seed + (uint)start));
         if (tone.Wave == Wave.Pluck)
         {
             RenderPluck(tone, buffer, sampleRate, start, count, ref noise, wrap);
@@ -40,6 +52,7 @@ internal static class ToneRenderer
         RenderOscillators(tone, buffer, sampleRate, start, count, ref noise, wrap);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RenderOscillators(Tone tone, Span<float> buffer, int sampleRate, int start, int count,
         ref NoiseSource noise, bool wrap)
     {
@@ -62,10 +75,16 @@ internal static class ToneRenderer
             highPass.Tune(tone.HighPass, 0f, rate);
         }
 
-        for (var i = 0; i < count; i++)
+        Span<float> scratch = stackalloc float[ControlInterval];
+        var levelAtBlock = 0f;
+        for (var block = 0; block < count; block += ControlInterval)
         {
-            var t = (float)(i * invRate);
-            var level = envelope.Level(t, tone.Length);
+            // Pitch, pulse width, modulation, cutoff and tremolo move at the control rate; the envelope is
+            // interpolated between control points, so it still reaches exactly zero at the tone's end.
+            var t = (float)(block * invRate);
+            var blockEnd = Math.Min(block + ControlInterval, count);
+            var levelAtEnd = envelope.Level((float)(blockEnd * invRate), tone.Length);
+            var levelStep = (levelAtEnd - levelAtBlock) / (blockEnd - block);
 
             var hz = (double)tone.Hz;
             if (slideLog != 0)
@@ -85,65 +104,74 @@ internal static class ToneRenderer
                 var depth = tone.VibratoCents * Math.Min(1f, (t - tone.VibratoDelay) * 10f);
                 hz *= Math.Pow(2.0, depth * MathF.Sin(MathF.Tau * tone.VibratoHz * t) / 1200.0);
             }
-
             var step = hz * invRate;
             var duty = tone.DutyTo >= 0
                 ? tone.Duty + (tone.DutyTo - tone.Duty) * Math.Clamp(t / Math.Max(tone.Length, 0.001f), 0f, 1f)
                 : tone.Duty;
             var fmIndex = tone.FmDecay > 0 ? tone.FmIndex * MathF.Exp(-t / tone.FmDecay) : tone.FmIndex;
+            var gain = tone.Volume;
+            if (tone.TremoloDepth > 0)
+            {
+                gain *= 1f - tone.TremoloDepth * (0.5f + 0.5f * MathF.Sin(MathF.Tau * tone.TremoloHz * t));
+            }
+            if (tone.LowPass > 0)
+            {
+                var cutoff = tone.LowPass;
+                if (filterLog != 0)
+                {
+                    cutoff *= MathF.Exp(filterLog * Math.Min(t / total, 1f));
+                }
+                if (tone.FilterEnv != 0)
+                {
+                    cutoff += tone.FilterEnv * MathF.Exp(-t / Math.Max(tone.FilterDecay, 0.001f));
+                }
+                lowPass.Tune(cutoff, tone.Resonance, rate);
+            }
 
-            float sample;
+            var samples = scratch[..(blockEnd - block)];
             if (detune != 1.0)
             {
-                sample = 0.5f * (first.Next(tone.Wave, step * detune, duty, tone.FmRatio, fmIndex, ref noise)
-                                 + second.Next(tone.Wave, step / detune, duty, tone.FmRatio, fmIndex, ref noise));
+                first.Fill(samples, false, tone.Wave, step * detune, duty, tone.FmRatio, fmIndex, ref noise);
+                second.Fill(samples, true, tone.Wave, step / detune, duty, tone.FmRatio, fmIndex, ref noise);
+                gain *= 0.5f;
             }
             else
             {
-                sample = first.Next(tone.Wave, step, duty, tone.FmRatio, fmIndex, ref noise);
-            }
-            if (tone.NoiseMix > 0)
-            {
-                sample += tone.NoiseMix * noise.NextSigned();
+                first.Fill(samples, false, tone.Wave, step, duty, tone.FmRatio, fmIndex, ref noise);
             }
 
-            if (tone.LowPass > 0)
+            var level = levelAtBlock;
+            for (var i = 0; i < samples.Length; i++)
             {
-                if (i % FilterUpdateInterval == 0)
+                var sample = samples[i];
+                if (tone.NoiseMix > 0)
                 {
-                    var cutoff = tone.LowPass;
-                    if (filterLog != 0)
-                    {
-                        cutoff *= MathF.Exp(filterLog * Math.Min(t / total, 1f));
-                    }
-                    if (tone.FilterEnv != 0)
-                    {
-                        cutoff += tone.FilterEnv * MathF.Exp(-t / Math.Max(tone.FilterDecay, 0.001f));
-                    }
-                    lowPass.Tune(cutoff, tone.Resonance, rate);
+                    sample += tone.NoiseMix * noise.NextSigned();
                 }
-                var low = lowPass.Process(sample, out var band, out _);
-                sample = tone.BandPass ? band : low;
-            }
-            if (tone.HighPass > 0)
-            {
-                highPass.Process(sample, out _, out var high);
-                sample = high;
-            }
-            if (tone.TremoloDepth > 0)
-            {
-                sample *= 1f - tone.TremoloDepth * (0.5f + 0.5f * MathF.Sin(MathF.Tau * tone.TremoloHz * t));
-            }
+                if (tone.LowPass > 0)
+                {
+                    var low = lowPass.Process(sample, out var band, out _);
+                    sample = tone.BandPass ? band : low;
+                }
+                if (tone.HighPass > 0)
+                {
+                    highPass.Process(sample, out _, out var high);
+                    sample = high;
+                }
 
-            var at = start + i;
-            if (wrap)
-            {
-                at %= buffer.Length;
+                var at = start + block + i;
+                if (wrap && at >= buffer.Length)
+                {
+                    at %= buffer.Length;
+                }
+                buffer[at] += sample * level * gain;
+                level += levelStep;
             }
-            buffer[at] += sample * level * tone.Volume;
+            levelAtBlock = levelAtEnd;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RenderPluck(Tone tone, Span<float> buffer, int sampleRate, int start, int count,
         ref NoiseSource noise, bool wrap)
     {

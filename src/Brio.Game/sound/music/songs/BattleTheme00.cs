@@ -12,7 +12,7 @@ internal static class BattleTheme00
         Bpm = 150,
         Order = "ABCB",
         Lead = new Voice(Instruments.SawLead, 1f, EchoBeats: 0.75f, EchoFeedback: 0.25f, EchoTaps: 2),
-        Bass = new Voice(Instruments.SynthBass, 1f),
+        Bass = new Voice(Instruments.SynthBass, 0.7f),
         Pad = new Voice(Instruments.StringPad, 1f),
         Keys = new Voice(Instruments.Stab, 1f),
         Arp = new Voice(Instruments.ChipArp, 1f),

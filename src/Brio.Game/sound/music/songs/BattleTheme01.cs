@@ -12,7 +12,7 @@ internal static class BattleTheme01
         Bpm = 140,
         Order = "ABC",
         Lead = new Voice(Instruments.PulseLead with { Duty = 0.25f }, 1.1f, EchoBeats: 0.75f, EchoFeedback: 0.3f, EchoTaps: 2),
-        Counter = new Voice(Instruments.Brass, 0.6f),
+        Counter = new Voice(Instruments.Brass, 1.1f),
         Bass = new Voice(Instruments.SynthBass, 1f),
         Pad = new Voice(Instruments.StringPad, 1f),
         Keys = new Voice(Instruments.Stab, 1f),

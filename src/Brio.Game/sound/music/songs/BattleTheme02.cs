@@ -12,9 +12,9 @@ internal static class BattleTheme02
         Bpm = 132,
         Order = "ABA",
         Lead = new Voice(Instruments.PulseLead with { Duty = 0.5f, LowPass = 3200f }, 1.1f, EchoBeats: 0.75f, EchoFeedback: 0.3f, EchoTaps: 2),
-        Counter = new Voice(Instruments.Brass, 0.55f),
+        Counter = new Voice(Instruments.Brass, 1.2f),
         Bass = new Voice(Instruments.SynthBass with { Resonance = 0.45f }, 1f),
-        Pad = new Voice(Instruments.StringPad, 0.7f),
+        Pad = new Voice(Instruments.StringPad, 1.2f),
         Keys = new Voice(Instruments.ElectricPiano, 0.6f),
         Sections = new Dictionary<char, Section>
         {

@@ -13,7 +13,7 @@ internal static class LobbyTheme
         Bpm = 100,
         Order = "AB",
         Lead = new Voice(Instruments.Flute, 0.9f, EchoBeats: 1.5f, EchoFeedback: 0.25f, EchoTaps: 1),
-        Counter = new Voice(Instruments.Bell, 0.4f),
+        Counter = new Voice(Instruments.Bell, 0.9f),
         Bass = new Voice(Instruments.RoundBass, 0.9f),
         Pad = new Voice(Instruments.WarmPad, 0.7f),
         Arp = new Voice(Instruments.Harp, 0.7f),

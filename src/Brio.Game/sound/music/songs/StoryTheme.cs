@@ -13,11 +13,11 @@ internal static class StoryTheme
         Bpm = 84,
         Order = "AB",
         Lead = new Voice(Instruments.Flute, 0.85f, EchoBeats: 1f, EchoFeedback: 0.3f, EchoTaps: 2),
-        Counter = new Voice(Instruments.Bell, 0.35f),
+        Counter = new Voice(Instruments.Bell, 0.8f),
         Bass = new Voice(Instruments.RoundBass, 0.7f),
         Pad = new Voice(Instruments.WarmPad, 1f),
         Arp = new Voice(Instruments.Harp, 0.75f),
-        DrumVolume = 0.45f,
+        DrumVolume = 0.6f,
         Sections = new Dictionary<char, Section>
         {
             ['A'] = new()

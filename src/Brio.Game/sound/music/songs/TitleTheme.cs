@@ -12,7 +12,7 @@ internal static class TitleTheme
         Bpm = 128,
         Order = "IABC",
         Lead = new Voice(Instruments.PulseLead, 1f, EchoBeats: 0.75f, EchoFeedback: 0.3f, EchoTaps: 2),
-        Counter = new Voice(Instruments.Flute, 0.55f),
+        Counter = new Voice(Instruments.Flute, 0.8f),
         Bass = new Voice(Instruments.SynthBass, 0.9f),
         Pad = new Voice(Instruments.WarmPad, 1f),
         Keys = new Voice(Instruments.ElectricPiano, 0.55f),
