@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private static AudioMixer? s_mixer;
 
     private readonly AudioMixer _mixer;
+    private readonly object _closeGate = new();
     private AudioStream _stream;
     private bool _open;
 
@@ -72,7 +73,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetAudioStreamCallback(stream, &FillBuffer);
             Raylib.PlayAudioStream(stream);
             Log.Info($"audio: sound device open ({OutputRate} Hz stereo)");
-            return new RaylibAudioBackend(mixer, stream);
+            var backend = new RaylibAudioBackend(mixer, stream);
+            // The device's thread must stop before the runtime it calls into goes away at exit.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => backend.Dispose();
+            return backend;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or MarshalDirectiveException)
         {
@@ -102,11 +106,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (!_open)
+        lock (_closeGate)
         {
-            return;
+            if (!_open)
+            {
+                return;
+            }
+            _open = false;
         }
-        _open = false;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();

@@ -9,6 +9,9 @@ namespace Brio.Game.Sound;
 /// </summary>
 public sealed class SoundSet
 {
+    private static readonly object s_sharedGate = new();
+    private static SoundSet? s_shared;
+
     private readonly AudioClip[] _effects;
     private readonly AudioClip[] _music;
 
@@ -36,10 +39,18 @@ public sealed class SoundSet
     }
 
     /// <summary>
-    /// The set from the cache folder (the app's temporary cache), rendering and storing it there first when it is
-    /// missing, damaged or was made by other recipes.
+    /// The set of this process: on the first call read from the cache folder (the app's temporary cache,
+    /// <c>Application.TemporaryCachePath</c>), or rendered and stored there when it is missing, damaged or was made by
+    /// other recipes; later calls answer the same set. Clips never change, so every runtime of the process (each
+    /// test's harness) can share them.
     /// </summary>
-    public static SoundSet LoadOrGenerate(string cacheFolder) => SoundSetCache.LoadOrGenerate(cacheFolder);
+    public static SoundSet Load(string cacheFolder)
+    {
+        lock (s_sharedGate)
+        {
+            return s_shared ??= SoundSetCache.LoadOrGenerate(cacheFolder);
+        }
+    }
 
     /// <summary>The file name a clip is stored and exported under: "se_05_BasicEnemyDead.wav", "bgm_2_InGame_00.wav".</summary>
     public static string EffectFileName(eSEType type) => $"se_{(int)type:00}_{type}.wav";

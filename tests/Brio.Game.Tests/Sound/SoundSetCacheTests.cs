@@ -17,12 +17,12 @@ public sealed class SoundSetCacheTests : IDisposable
     }
 
     [Fact]
-    public void PublicEntryRendersStoresAndReadsBack()
+    public void EveryLoadOfTheProcessSharesOneSet()
     {
-        var made = SoundSet.LoadOrGenerate(_folder);
-        var loaded = SoundSet.LoadOrGenerate(_folder);
-        Assert.Equal(made.GetEffect(eSEType.CoinGet).Samples.ToArray(), loaded.GetEffect(eSEType.CoinGet).Samples.ToArray());
-        Assert.Equal(GeneratedSoundSet.Set.GetEffect(eSEType.CoinGet).Samples.ToArray(), made.GetEffect(eSEType.CoinGet).Samples.ToArray());
+        var first = SoundSet.Load(_folder);
+        var again = SoundSet.Load(Path.Combine(_folder, "elsewhere"));
+        Assert.Same(first, again);
+        Assert.Equal(GeneratedSoundSet.Set.GetEffect(eSEType.CoinGet).Samples.ToArray(), first.GetEffect(eSEType.CoinGet).Samples.ToArray());
     }
 
     [Fact]

@@ -26,8 +26,8 @@ internal static class BattleTheme02
                     E5 . - G5 - A5 . B5 | - A5 . G5 E5 . D5 . | E5 . - G5 - A5 . B5 | - D6 . B5 A5 . . . |
                     G5 . - E5 - G5 . C6 | B5 . A5 . F#5 . D5 . | E5 . - B4 - D5 . E5 | - G5 . F#5 E5 . . - |
                     """,
-                Drums = "K..K..S.K.K...S. / hHhOhHhHhHhOhHhH / ......p.......p.",
-                Fill = "K..K..S.K.K.S.SS / hHhOhHhH........ / ......p.........",
+                Drums = "K..K..K...K..K.. / ....S..s.s..S..s / hHhHhHhOhHhHhHhO",
+                Fill = "K..K..K...K..... / ....S..s.s..SSSS / hHhHhHhO........",
                 Crash = true,
                 Bass = BassStyle.Bounce,
                 Comping = Comping.Syncopated,
@@ -44,8 +44,8 @@ internal static class BattleTheme02
                     - - - - - - G4+B4 . | - - - - - - A4+D5 . | - - - - - - F#4+B4 . | - - - - - - G4+B4 . |
                     - - - - - - E4+A4 . | - - - - - - F#4+A4 . | - - - - - - G4+B4 . | - - - - - - D#4+F#4 . |
                     """,
-                Drums = "K..K..S.K.K...S. / hHhHhHhHhHhHhHhO / ....P.......P...",
-                Fill = "K..K..S.K..KS.SS / hHhHhHhH........ / ....P...........",
+                Drums = "K..K..K...K..K.. / ....S.......S... / hHhHhHhHhHhHhHhO / ....P.......P...",
+                Fill = "K..K..K...K..... / ....S...S.S.SSSS / hHhHhHhH........ / ....P...........",
                 Crash = true,
                 Bass = BassStyle.Octaves,
                 Comping = Comping.Pad | Comping.Syncopated,
