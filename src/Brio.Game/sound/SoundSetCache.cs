@@ -28,7 +28,9 @@ internal static class SoundSetCache
             return cached;
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var set = (generate ?? SoundSet.Generate)();
+        Log.Info($"sound: rendered the sound set in {clock.ElapsedMilliseconds} ms");
         try
         {
             SoundSetExporter.WriteWavs(set, folder);

@@ -4,10 +4,10 @@ namespace Brio.Game.Sound;
 internal static class RegisterSounds
 {
     /// <summary>A mechanical key: a clack going down and a softer one coming up.</summary>
-    public static Sfx RegisterKey() => new Sfx().Add(Key(0f), 0f);
+    public static Sfx RegisterKey() => Key(0f);
 
     /// <summary>The register's bell: a bright "ding" ringing out.</summary>
-    public static Sfx RegisterBell() => new Sfx().Add(Bell(0f), 0f);
+    public static Sfx RegisterBell() => Bell(0f);
 
     /// <summary>Three keys and the bell.</summary>
     public static Sfx RegisterKeyToBell() => new Sfx()

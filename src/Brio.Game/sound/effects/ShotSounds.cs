@@ -108,7 +108,7 @@ internal static class ShotSounds
         .Melody(Instruments.Harp, 0.03f, 0.035f, "C6 E6 G6 B6 D7 . . . . . . .", 0.8f);
 
     /// <summary>An explosion: a roaring blast over a low boom with a crunchy tail.</summary>
-    public static Sfx BombExplosion() => new Sfx().Add(Explosion(1f), 0f);
+    public static Sfx BombExplosion() => Explosion(1f);
 
     /// <summary>An explosion of the given size (1 = a bomb), shared by the boss's death.</summary>
     public static Sfx Explosion(float size) => new Sfx().Add(
