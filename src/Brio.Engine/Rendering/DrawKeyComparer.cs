@@ -1,9 +1,12 @@
 namespace Brio.Engine;
 
 /// <summary>Lower keys draw first; farther (larger z) before nearer on equal layer and order.</summary>
-internal sealed class DrawKeyComparer : IComparer<DrawKey>
+internal static class DrawKeyComparer
 {
-    public int Compare(DrawKey a, DrawKey b)
+    /// <summary>Made once: sorting with a fresh delegate each frame would allocate.</summary>
+    public static readonly Comparison<DrawKey> Comparison = Compare;
+
+    public static int Compare(DrawKey a, DrawKey b)
     {
         var c = a.Outer.CompareTo(b.Outer);
         if (c != 0)

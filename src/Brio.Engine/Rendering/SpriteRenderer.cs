@@ -51,16 +51,23 @@ public class SpriteRenderer : Renderer, IHasColor
             return false;
         }
         var det = ax.X * ay.Y - ax.Y * ay.X;
-        var sy = det / sx;
+        var flipX = FlipX;
+        if (det < 0f)
+        {
+            // A mirroring scale shows as a flip across the object's own x axis, not as a half turn and a flip.
+            ax = -ax;
+            flipX = !flipX;
+        }
+        var sy = MathF.Abs(det) / sx;
         var size = DrawnSize;
         var w = MathF.Abs(size.X) * sx * view.PixelsPerUnit;
-        var h = MathF.Abs(size.Y * sy) * view.PixelsPerUnit;
+        var h = MathF.Abs(size.Y) * sy * view.PixelsPerUnit;
         if (w <= 0f || h <= 0f)
         {
             return false;
         }
-        var flipX = FlipX ^ (size.X < 0f);
-        var flipY = FlipY ^ (sy < 0f) ^ (size.Y < 0f);
+        flipX ^= size.X < 0f;
+        var flipY = FlipY ^ (size.Y < 0f);
         var pivot = sprite.Pivot;
         _origin = new Vector2(flipX ? (1f - pivot.X) * w : pivot.X * w, flipY ? pivot.Y * h : (1f - pivot.Y) * h);
         var at = view.WorldToTarget(m.Translation);

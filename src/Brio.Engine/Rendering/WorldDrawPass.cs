@@ -10,7 +10,6 @@ internal sealed class WorldDrawPass : IDrawPass
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _drawing = new();
-    private readonly DrawKeyComparer _comparer = new();
     private DrawKey[] _keys = new DrawKey[256];
     private DrawKey[] _visible = new DrawKey[256];
     private long _nextSequence;
@@ -193,7 +192,7 @@ internal sealed class WorldDrawPass : IDrawPass
                 _visible[visible++] = _keys[i];
             }
         }
-        Array.Sort(_visible, 0, visible, _comparer);
+        _visible.AsSpan(0, visible).Sort(DrawKeyComparer.Comparison);
         for (var i = 0; i < visible; i++)
         {
             var r = _visible[i].Renderer;
