@@ -9,6 +9,7 @@ namespace Brio.Bench;
 /// One frame in the real window (needs a display: run under xvfb-run): 2,000 sprites of four textures over four
 /// sorting layers, a tenth of them turning, and twelve lines of Japanese text, with frame pacing off.
 /// </summary>
+[MemoryDiagnoser]
 public class WindowFrameBenchmark
 {
     private EngineRuntime _runtime = null!;

@@ -53,18 +53,15 @@ internal sealed class RaylibGraphics : IGraphics
 
     public void Clear(Color color)
     {
-        // Clearing does not wait for the queued draws, so they go first.
-        Rlgl.DrawRenderBatchActive();
         if (_target is not null)
         {
+            // Clearing does not wait for the queued draws, so they go first.
+            Rlgl.DrawRenderBatchActive();
             Raylib.ClearBackground(RaylibConvert.ToRlPremultiplied(color));
             return;
         }
+        // The screen keeps no alpha: a clear colour shows opaque, as on any screen.
         Raylib.DrawRectangleRec(ToWindow(_base), RaylibConvert.ToRl(color with { A = 1f }));
-        if (color.A < 1f)
-        {
-            Log.Debug("a screen clear with alpha below 1 is drawn opaque");
-        }
     }
 
     public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToWindow(rect), RaylibConvert.ToRl(color));

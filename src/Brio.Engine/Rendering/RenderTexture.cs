@@ -9,6 +9,8 @@ public sealed class RenderTexture
 {
     private static int s_nextId;
 
+    [ThreadStatic] private static RenderTexture? t_active;
+
     public RenderTexture(int width, int height, string name = "")
     {
         Width = Math.Clamp(width, 1, 8192);
@@ -22,8 +24,15 @@ public sealed class RenderTexture
     public int Height { get; }
     public string Name { get; }
 
-    /// <summary>The render texture drawn into when nothing else is set, and the one pixels are read from; null: the screen.</summary>
-    public static RenderTexture? Active { get; set; }
+    /// <summary>
+    /// The render texture pixels are read from (<see cref="Texture2D.ReadPixels"/>); null: none. Kept per thread, as
+    /// the engine runtime is.
+    /// </summary>
+    public static RenderTexture? Active
+    {
+        get => t_active;
+        set => t_active = value;
+    }
 
     /// <summary>The backend's handle for the graphics card copy.</summary>
     internal object? BackendHandle { get; set; }

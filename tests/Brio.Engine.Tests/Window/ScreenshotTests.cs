@@ -162,6 +162,11 @@ public class ScreenshotTests(WindowFixture window)
         AssertColor(png, 580 * s, 170 * s, new Color32(127, 127, 255), 4);
         // Green on "Front" over red on "Back".
         AssertColor(png, 780 * s, 170 * s, Showcase.Green);
+        // The turned bar: top end up and to the left, bottom end down and to the right.
+        AssertColor(png, 860 * s, 230 * s, new Color32(255, 255, 255));
+        AssertColor(png, 900 * s, 270 * s, new Color32(255, 255, 255));
+        AssertColor(png, 900 * s, 230 * s, Showcase.Background);
+        AssertColor(png, 860 * s, 270 * s, Showcase.Background);
         // The GUI fill and the shapes.
         AssertColor(png, 70 * s, 280 * s, Showcase.Orange);
         AssertColor(png, (int)ShapesPass.CircleAt.X * s, (int)ShapesPass.CircleAt.Y * s, Showcase.Orange);

@@ -73,6 +73,10 @@ public sealed class Showcase : GameBehaviour
         over.SortingLayerName = "Front";
         over.SortingOrder = -5;
 
+        // A white bar, 8 × 64 game pixels around (880, 250), turned 45° counter-clockwise: its top leans left.
+        var bar = Sprite("bar", Solid(new Color32(255, 255, 255), 16, 128), new Vector3(8, 0.4f, 0));
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+
         return new GameObject("showcase").AddComponent<Showcase>();
     }
 
