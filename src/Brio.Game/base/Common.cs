@@ -87,7 +87,7 @@ public static class Common
     }
 
     /// <summary>value × rate, repeated once per 16 ms step of the last frame (at least once).</summary>
-    public static float GetDecay(float value, float rate) => GetDecay(value, rate, Time.DeltaTime);
+    public static float GetDecay(float value, float rate) => GetDecay(value, rate, FrameTime);
 
     internal static float GetDecay(float value, float rate, float frameTime)
     {
@@ -100,7 +100,7 @@ public static class Common
     }
 
     /// <summary>A straight linear blend towards end (not a spherical one), repeated once per 16 ms step of the last frame.</summary>
-    public static Vector3 GetSlerp(Vector3 current, Vector3 end, float rate) => GetSlerp(current, end, rate, Time.DeltaTime);
+    public static Vector3 GetSlerp(Vector3 current, Vector3 end, float rate) => GetSlerp(current, end, rate, FrameTime);
 
     internal static Vector3 GetSlerp(Vector3 current, Vector3 end, float rate, float frameTime)
     {
@@ -128,6 +128,9 @@ public static class Common
         var rb1 = new Vector2(cRB1.X, cRB1.Y);
         return QELMathUtility.HitRect(cLT1, rb1, cDot);
     }
+
+    // Without a running engine there is no frame; one step is taken, as for any short frame.
+    private static float FrameTime => EngineRuntime.Current is null ? 0f : Time.DeltaTime;
 
     private static int StepsOf(float frameTime)
     {

@@ -109,5 +109,6 @@ public class QELStateMachine<T> where T : struct, Enum
         return StepTimer >= targetTime;
     }
 
-    private static float FrameTime => Brio.Engine.Time.DeltaTime;
+    // Without a running engine there is no frame: nothing passes.
+    private static float FrameTime => Brio.Engine.EngineRuntime.Current is null ? 0f : Brio.Engine.Time.DeltaTime;
 }

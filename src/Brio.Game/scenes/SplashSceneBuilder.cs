@@ -2,7 +2,10 @@ using Brio.Engine;
 
 namespace Brio.Game;
 
-/// <summary>The first scene: the boot step runs here. For now it shows only its camera's background.</summary>
+/// <summary>
+/// The first scene: the boot step runs here, and the services that live for the whole run are made here.
+/// For now it shows only its camera's background.
+/// </summary>
 public static class SplashSceneBuilder
 {
     /// <summary>A soft warm pink.</summary>
@@ -10,6 +13,7 @@ public static class SplashSceneBuilder
 
     public static void Build(Scene scene)
     {
+        DataServicesBuilder.Build();
         _ = new GameObject("Splash");
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;

@@ -109,6 +109,15 @@ public class CommonTests
     }
 
     [Fact]
+    public void GetDecay_uses_the_engine_frame_time()
+    {
+        using var h = new Brio.Engine.Testing.EngineHarness(new EngineOptions { FixedDeltaTime = 0.05f });
+        h.Step();
+
+        Assert.Equal(1.25f, Common.GetDecay(10f, 0.5f), 5);
+    }
+
+    [Fact]
     public void GetSlerp_blends_linearly_per_step()
     {
         var start = new Vector3(0f, 10f, -4f);
