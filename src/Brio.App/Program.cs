@@ -79,11 +79,21 @@ public static class Program
     private static int RunScreenshot(EngineRuntime runtime, string file, int frames)
     {
         var path = Path.GetFullPath(file);
-        if (File.Exists(path))
+        try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.Delete(path);
         }
-        runtime.Run(frames - 1);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Brio: the old screenshot {path} cannot be replaced: {e.Message}");
+            return 1;
+        }
+        if (frames > 1)
+        {
+            // Run(0) would run until the window closes.
+            runtime.Run(frames - 1);
+        }
         if (runtime.Backend.CloseRequested)
         {
             Console.Error.WriteLine("Brio: the window was closed before the screenshot");
