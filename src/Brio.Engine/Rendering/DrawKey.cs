@@ -1,12 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Brio.Engine;
 
 /// <summary>
-/// Where a renderer falls in the world's draw order: the sorting layer and order of its outermost
-/// <see cref="SortingGroup"/> (or its own), that group, then its own layer and order, then depth and joining order.
+/// Where a renderer or other world drawable falls in the world's draw order: the sorting layer and order of its
+/// outermost <see cref="SortingGroup"/> (or its own), that group, then its own layer and order, then depth and
+/// joining order.
 /// </summary>
 internal readonly struct DrawKey
 {
-    public readonly Renderer Renderer;
+    public readonly Renderer? Renderer;
+    public readonly IWorldDrawable? Drawable;
     public readonly long Outer;
     public readonly float OuterDepth;
     public readonly int Group;
@@ -14,23 +18,35 @@ internal readonly struct DrawKey
     public readonly float Depth;
     public readonly long Sequence;
 
-    private DrawKey(Renderer renderer, long outer, float outerDepth, int group, long inner, float depth)
+    private DrawKey(Renderer? renderer, IWorldDrawable? drawable, long outer, float outerDepth, int group, long inner, float depth, long sequence)
     {
         Renderer = renderer;
+        Drawable = drawable;
         Outer = outer;
         OuterDepth = outerDepth;
         Group = group;
         Inner = inner;
         Depth = depth;
-        Sequence = renderer.Sequence;
+        Sequence = sequence;
     }
 
-    public static DrawKey For(Renderer r)
+    public GameObject GameObject => Renderer?.GameObject ?? Drawable!.GameObject;
+
+    public static DrawKey For(Renderer r) => Make(r, null, r.Transform, r.SortingLayerName, r.SortingOrder, r.Sequence);
+
+    /// <summary>
+    /// Drawables other than renderers tie after the renderers, in an order fixed per object (its identity hash), so
+    /// equal ones do not swap from frame to frame.
+    /// </summary>
+    public static DrawKey For(IWorldDrawable d)
+        => Make(null, d, d.GameObject.Transform, d.SortingLayerName, d.SortingOrder, (1L << 40) + (uint)RuntimeHelpers.GetHashCode(d));
+
+    private static DrawKey Make(Renderer? r, IWorldDrawable? d, Transform transform, string layer, int order, long sequence)
     {
-        var inner = Pack(SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder);
-        var depth = r.Transform.Position.Z;
+        var inner = Pack(SortingLayers.IndexOf(layer), order);
+        var depth = transform.Position.Z;
         SortingGroup? group = null;
-        for (var t = r.Transform; t is not null; t = t.Parent)
+        for (var t = transform; t is not null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<SortingGroup>();
             if (g is not null && g.Enabled)
@@ -40,10 +56,10 @@ internal readonly struct DrawKey
         }
         if (group is null)
         {
-            return new DrawKey(r, inner, depth, 0, inner, depth);
+            return new DrawKey(r, d, inner, depth, 0, inner, depth, sequence);
         }
         var outer = Pack(SortingLayers.IndexOf(group.SortingLayerName), group.SortingOrder);
-        return new DrawKey(r, outer, group.Transform.Position.Z, group.GroupId, inner, depth);
+        return new DrawKey(r, d, outer, group.Transform.Position.Z, group.GroupId, inner, depth, sequence);
     }
 
     private static long Pack(int layer, int order) => ((long)layer << 32) + order;

@@ -2,8 +2,9 @@ namespace Brio.Engine;
 
 /// <summary>
 /// The world cameras' pass (<see cref="DrawOrder.World"/>): every camera draws the renderers of its culling mask into
-/// the game picture or its render texture. Cameras and renderers join the pass while their objects are active, so a
-/// frame walks only those, and it allocates nothing once its lists have grown to the scene's size.
+/// the game picture or its render texture, sorted together with the other world drawables (the particle systems and
+/// trails the animation systems run). Cameras and renderers join the pass while their objects are active, so a frame
+/// walks only those, and it allocates nothing once its lists have grown to the scene's size.
 /// </summary>
 internal sealed class WorldDrawPass : IDrawPass
 {
@@ -151,22 +152,40 @@ internal sealed class WorldDrawPass : IDrawPass
         return a.Depth < b.Depth;
     }
 
-    /// <summary>The sort keys of every enabled renderer, worked out once for all cameras of the frame.</summary>
+    /// <summary>The sort keys of every enabled renderer and drawable, worked out once for all cameras of the frame.</summary>
     private int CollectKeys()
     {
-        if (_keys.Length < _renderers.Count)
+        var systems = AnimationSystems.Find();
+        var needed = _renderers.Count + (systems is null ? 0 : systems.Particles.Count + systems.Trails.Count);
+        if (_keys.Length < needed)
         {
-            Array.Resize(ref _keys, Math.Max(_renderers.Count, _keys.Length * 2));
+            Array.Resize(ref _keys, Math.Max(needed, _keys.Length * 2));
             _visible = new DrawKey[_keys.Length];
         }
         var n = 0;
         foreach (var r in _renderers)
         {
-            if (!r.IsActiveAndEnabled)
+            if (r.IsActiveAndEnabled)
             {
-                continue;
+                _keys[n++] = DrawKey.For(r);
             }
-            _keys[n++] = DrawKey.For(r);
+        }
+        if (systems is not null)
+        {
+            n = CollectDrawables(systems.Particles, n);
+            n = CollectDrawables(systems.Trails, n);
+        }
+        return n;
+    }
+
+    private int CollectDrawables<T>(SystemList<T> list, int n) where T : Behaviour, IWorldDrawable
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { IsActiveAndEnabled: true } d)
+            {
+                _keys[n++] = DrawKey.For(d);
+            }
         }
         return n;
     }
@@ -186,19 +205,36 @@ internal sealed class WorldDrawPass : IDrawPass
         var visible = 0;
         for (var i = 0; i < count; i++)
         {
-            var r = _keys[i].Renderer;
-            if (camera.SeesLayer(r.GameObject.Layer) && r.Prepare(view))
+            ref readonly var key = ref _keys[i];
+            if (!camera.SeesLayer(key.GameObject.Layer))
             {
-                _visible[visible++] = _keys[i];
+                continue;
+            }
+            if (key.Renderer is null || key.Renderer.Prepare(view))
+            {
+                _visible[visible++] = key;
             }
         }
         _visible.AsSpan(0, visible).Sort(DrawKeyComparer.Comparison);
         for (var i = 0; i < visible; i++)
         {
-            var r = _visible[i].Renderer;
+            ref readonly var key = ref _visible[i];
             // Prepare ran for every visible renderer before the first Render, so a renderer seen by this camera
             // draws with the placement it worked out for it.
-            r.Render(graphics, view);
+            try
+            {
+                if (key.Renderer is { } r)
+                {
+                    r.Render(graphics, view);
+                }
+                else
+                {
+                    key.Drawable!.Draw(graphics, camera);
+                }
+            }
+            catch (Exception e) when (EngineRuntime.Current is { } rt && rt.Report(e, key.Renderer ?? key.Drawable as Component, "draw"))
+            {
+            }
             _visible[i] = default;
         }
         if (target is not null)

@@ -63,6 +63,35 @@ public class WorldDrawPassTests
     }
 
     [Fact]
+    public void ParticleSystemsSortAmongTheSpritesAndFollowTheCullingMask()
+    {
+        using var h = new EngineHarness();
+        var rt = new RenderTexture(64, 64, "other");
+        AddCamera("main", mask: ~(1 << 9));
+        AddCamera("other", mask: 1 << 9, target: rt);
+        AddSprite("below", layer: "Effect", order: 1);
+        AddSprite("above", layer: "Effect", order: 3);
+        var fx = new GameObject("fx").AddComponent<ParticleSystem>();
+        fx.Sprite = MakeSprite("spark");
+        fx.SortingLayerName = "Effect";
+        fx.SortingOrder = 2;
+        fx.RateOverTime = 600f;
+        var hidden = new GameObject("hidden") { Layer = 9 }.AddComponent<ParticleSystem>();
+        hidden.Sprite = MakeSprite("hiddenSpark");
+        hidden.RateOverTime = 600f;
+        h.Step(3);
+        var drawn = DrawnSprites(h);
+        Assert.Equal("below", drawn[0]);
+        Assert.Equal("above", drawn[^1]);
+        Assert.True(drawn.Count > 3 && drawn.Skip(1).SkipLast(1).All(n => n == "spark"), string.Join(",", drawn));
+        Assert.DoesNotContain("hiddenSpark", drawn);
+        Assert.Contains("hiddenSpark", DrawnSprites(h, rt));
+        fx.Enabled = false;
+        h.Step();
+        Assert.Equal(new[] { "below", "above" }, DrawnSprites(h));
+    }
+
+    [Fact]
     public void CamerasDrawOnlyTheLayersOfTheirMask()
     {
         using var h = new EngineHarness();
