@@ -7,9 +7,9 @@ namespace Brio.Game.Home;
 
 /// <summary>
 /// The home scene's controller; it exists only while the home scene is loaded. For now it holds the effects that an
-/// affection level-up asks of the home screen. Parts of the home screen that are not built yet are reached through
-/// seams that may be empty: the sound effects, the OK popup, the heroine figure's face, her emotion balloon and the
-/// status window's number effect. An empty seam shows or plays nothing.
+/// affection level-up asks of the home screen: its sounds go to the sound manager and its message to the popup
+/// manager. Parts of the home screen that are not built yet are reached through seams that may be empty: the heroine
+/// figure's face, her emotion balloon and the status window's number effect. An empty seam shows nothing.
 /// </summary>
 public class HomeScene : QELSingletonBehaviour<HomeScene>
 {
@@ -22,10 +22,13 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
     private const float DearEffectTime = 2.0f;
     private const float ReleasePopupDelay = 2.0f;
 
-    /// <summary>Plays a sound effect by its member name ("LvUp", "ReleaseCharacter"); filled by the sound manager.</summary>
+    /// <summary>
+    /// Takes the place of the sound manager when set: gets the effect's member name ("LvUp", "ReleaseCharacter")
+    /// instead of playing it. Tests record the effects here.
+    /// </summary>
     [ThreadStatic] public static Action<string>? t_playSeHook;
 
-    /// <summary>Opens a message popup with the text and an "OK" button; filled by the popup framework.</summary>
+    /// <summary>Takes the place of the popup manager's "OK" message when set: gets the message's text.</summary>
     [ThreadStatic] public static Action<string>? t_openOkPopupHook;
 
     /// <summary>The level-up effect; restarted on every level-up.</summary>
@@ -49,7 +52,7 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
         }
         _lvUpEffect.SetActive(false);
         _lvUpEffect.SetActive(true);
-        t_playSeHook?.Invoke(SeLvUp);
+        PlaySe(eSEType.LvUp, SeLvUp);
     }
 
     /// <summary>
@@ -75,8 +78,28 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
     private static IEnumerator AnnounceReleasedCharacter()
     {
         yield return new WaitForSeconds(ReleasePopupDelay);
-        t_playSeHook?.Invoke(SeReleaseCharacter);
-        t_openOkPopupHook?.Invoke(ReleaseCharacterMessage);
+        PlaySe(eSEType.ReleaseCharacter, SeReleaseCharacter);
+        OpenOkPopup(ReleaseCharacterMessage);
+    }
+
+    private static void PlaySe(eSEType type, string name)
+    {
+        if (t_playSeHook != null)
+        {
+            t_playSeHook(name);
+            return;
+        }
+        QELSoundManager.PlaySE(type);
+    }
+
+    private static void OpenOkPopup(string text)
+    {
+        if (t_openOkPopupHook != null)
+        {
+            t_openOkPopupHook(text);
+            return;
+        }
+        PopupManager.OpenPopupOK(text, null, "OK");
     }
 
     /// <summary>The heroine is delighted for 2 s (face and balloon) and the status window pops up the points.</summary>
