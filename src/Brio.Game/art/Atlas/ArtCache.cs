@@ -137,6 +137,7 @@ internal static class ArtCache
             }
 
             File.Move(temp, path, overwrite: true);
+            RemoveStale(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -162,6 +163,19 @@ internal static class ArtCache
         if (!float.IsFinite(s.Pivot.X) || !float.IsFinite(s.Pivot.Y))
         {
             throw new InvalidDataException($"sprite {s.Name} pivot");
+        }
+    }
+
+    /// <summary>Kits of earlier builds are never read again; they go when a new one is written.</summary>
+    private static void RemoveStale(string current)
+    {
+        string folder = Path.GetDirectoryName(current)!;
+        foreach (string old in Directory.EnumerateFiles(folder, "artkit-*.bin"))
+        {
+            if (!string.Equals(old, current, StringComparison.Ordinal))
+            {
+                TryDelete(old);
+            }
         }
     }
 

@@ -24,11 +24,15 @@ public static class ArtGallery
             Sheet(folder, "cast.png", 1920, 760, kit, fonts, Cast),
             Sheet(folder, "parts.png", 1920, 1400, kit, fonts, Parts),
             Sheet(folder, "faces.png", 1920, 1280, kit, fonts, Faces),
-            Sheet(folder, "clips.png", 1920, 2100, kit, fonts, Clips),
             Sheet(folder, "sticks.png", 1920, 1060, kit, fonts, Sticks),
             Sheet(folder, "bosses.png", 1920, 760, kit, fonts, Bosses),
             Sheet(folder, "ui.png", 1920, 1400, kit, fonts, Ui),
         };
+        foreach (var clip in HeroineClips.All)
+        {
+            files.Add(Sheet(folder, $"clip-{clip.Kind}.png", 1920, 1400, kit, fonts, s => ClipSheet(s, clip)));
+        }
+
         for (int i = 0; i < kit.Pages.Count; i++)
         {
             var page = kit.Pages[i];
@@ -123,27 +127,27 @@ public static class ArtGallery
         }
     }
 
-    /// <summary>Frame strips of the five clips for every heroine.</summary>
-    private static void Clips(SheetCanvas s)
+    /// <summary>One clip as frame strips, a row per heroine, with the ground line.</summary>
+    private static void ClipSheet(SheetCanvas s, HeroineClip clip)
     {
+        const int frames = 8;
+        s.Label($"{clip.Kind}  ({clip.Length:0.##} s{(clip.Loop ? ", loop" : string.Empty)})", 40, 44, 28, centre: false);
         var kinds = Enum.GetValues<HeroineArtKind>();
-        int frames = 6;
-        int column = 0;
-        foreach (var clip in HeroineClips.All)
+        var face = clip.Kind == HeroineClipKind.Dead ? HeroineFaceArt.Guruguru : HeroineFaceArt.Normal;
+        for (int i = 0; i < kinds.Length; i++)
         {
-            s.Label(clip.Kind.ToString(), 40, 40 + column * 410, 26, centre: false);
-            for (int i = 0; i < kinds.Length; i++)
+            float ground = 300 + i * 262;
+            s.Panel(new SKRect(20, ground - 235, 1900, ground + 18), PanelTint);
+            using (var line = new SKPaint { Color = SKColor.Parse("#E8C8D8"), StrokeWidth = 2 })
             {
-                for (int f = 0; f < frames; f++)
-                {
-                    float t = clip.Length * f / (clip.Loop ? frames : frames - 1);
-                    float x = 110 + (i * frames + f) * 60;
-                    var face = clip.Kind == HeroineClipKind.Dead ? HeroineFaceArt.Guruguru : HeroineFaceArt.Normal;
-                    s.Figure(kinds[i], face, (int)StickArtKind.StickStarLight, clip, t, x, 330 + column * 410, 1.05f);
-                }
+                s.Canvas.DrawLine(30, ground, 1890, ground, line);
             }
 
-            column++;
+            for (int f = 0; f < frames; f++)
+            {
+                float t = clip.Length * f / (clip.Loop ? frames : frames - 1);
+                s.Figure(kinds[i], face, (int)StickArtKind.StickStarLight, clip, t, 140 + f * 232, ground, 1.9f);
+            }
         }
     }
 

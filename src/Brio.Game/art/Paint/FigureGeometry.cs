@@ -35,7 +35,7 @@ internal static class FigureGeometry
     public static SKPoint StickHand => new(ShoulderFront.X + ArmReach.X, ShoulderFront.Y + ArmReach.Y);
 
     /// <summary>The held stick leans forward by this many degrees at rest.</summary>
-    public const float StickRestTilt = 24f;
+    public const float StickRestTilt = 40f;
 
     public static SKPoint EyeLeft => new(-8.8f + FaceShift, -73.2f);
     public static SKPoint EyeRight => new(11.8f + FaceShift, -73.2f);

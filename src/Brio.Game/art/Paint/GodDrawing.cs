@@ -26,32 +26,37 @@ internal sealed class GodDrawing : HeroineDrawing
 
     private static void Wing(SKCanvas canvas, bool mirrored)
     {
-        // Three rows of rounded feathers, longest at the back.
-        float s = mirrored ? -1f : 1f;
+        // Swept up and out from behind the shoulders, feather tips scalloped along the lower edge. The far
+        // wing is smaller.
         canvas.Save();
-        canvas.Translate(-2f, -49f);
-        canvas.Scale(s * (mirrored ? 1.3f : 1.5f), mirrored ? 1.3f : 1.5f);
-        canvas.RotateDegrees(22f);
+        if (mirrored)
+        {
+            canvas.Translate(-2f, -48f);
+            canvas.Scale(-0.82f, 0.9f);
+            canvas.Translate(2f, 48f);
+        }
+
         using var wing = new SKPath();
-        wing.MoveTo(0f, -2f);
-        wing.CubicTo(-10f, -14f, -26f, -20f, -36f, -16f);
-        wing.CubicTo(-34f, -10f, -36f, -6f, -38f, -2f);
-        wing.CubicTo(-33f, -1f, -34f, 3f, -35f, 6f);
-        wing.CubicTo(-29f, 6f, -28f, 10f, -29f, 13f);
-        wing.CubicTo(-22f, 12f, -19f, 14f, -19f, 17f);
-        wing.CubicTo(-10f, 14f, -4f, 8f, 0f, 4f);
+        wing.MoveTo(-4f, -50f);
+        wing.CubicTo(-14f, -64f, -30f, -86f, -52f, -97f);
+        wing.QuadTo(-50f, -88f, -55f, -82f);
+        wing.QuadTo(-47f, -80f, -50f, -71f);
+        wing.QuadTo(-43f, -69f, -45f, -61f);
+        wing.QuadTo(-37f, -59f, -38f, -51f);
+        wing.QuadTo(-29f, -51f, -27f, -44f);
+        wing.QuadTo(-16f, -47f, -4f, -43f);
         wing.Close();
         Ink.Shape(canvas, wing, Feather, Pens.Outline, k =>
         {
-            Ink.CelShadow(k, wing, Feather.Shade, -2.2f, 2.5f);
+            Ink.CelShadow(k, wing, Feather.Shade, -2.4f, -2.4f);
             using var rows = new SKPath();
-            rows.MoveTo(-5f, -6f);
-            rows.CubicTo(-14f, -10f, -24f, -11f, -31f, -9f);
-            rows.MoveTo(-5f, 0f);
-            rows.CubicTo(-13f, -2f, -22f, -1f, -29f, 1f);
-            rows.MoveTo(-5f, 5f);
-            rows.CubicTo(-11f, 5f, -17f, 7f, -22f, 9f);
-            Ink.Stroke(k, rows, Ink.Alpha(Feather.Line, 0.55f), Pens.Inner);
+            rows.MoveTo(-10f, -52f);
+            rows.CubicTo(-20f, -62f, -32f, -76f, -46f, -86f);
+            rows.MoveTo(-12f, -48f);
+            rows.CubicTo(-22f, -54f, -32f, -62f, -42f, -68f);
+            rows.MoveTo(-14f, -46f);
+            rows.CubicTo(-20f, -49f, -26f, -52f, -33f, -55f);
+            Ink.Stroke(k, rows, Ink.Alpha(Feather.Line, 0.5f), Pens.Inner);
         });
         canvas.Restore();
     }

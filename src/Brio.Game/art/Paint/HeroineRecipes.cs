@@ -57,9 +57,9 @@ internal static class HeroineRecipes
         Ink.Inside(canvas, disc, k =>
         {
             k.Save();
-            k.Translate(c + 0.5f, c + 3f);
-            k.Scale(0.55f);
-            k.Translate(-2f, 80f);
+            k.Translate(c + 0.5f, c + 5f);
+            k.Scale(0.66f);
+            k.Translate(-2.5f, 84f);
             drawing.DrawPart(k, HeroinePart.BackDeco);
             drawing.DrawPart(k, HeroinePart.HairBack);
             drawing.DrawPart(k, HeroinePart.Body);

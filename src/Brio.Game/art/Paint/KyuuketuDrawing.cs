@@ -33,35 +33,41 @@ internal sealed class KyuuketuDrawing : HeroineDrawing
 
     private static void BatWing(SKCanvas canvas, bool mirrored)
     {
-        float s = mirrored ? -1f : 1f;
+        // Up and out from behind the shoulders: a leading bone to the tip and a scalloped membrane below it.
         canvas.Save();
-        canvas.Translate(-2f, -50f);
-        canvas.Scale(s * (mirrored ? 1.25f : 1.45f), mirrored ? 1.25f : 1.45f);
-        canvas.RotateDegrees(18f);
+        if (mirrored)
+        {
+            canvas.Translate(-2f, -50f);
+            canvas.Scale(-0.82f, 0.9f);
+            canvas.Translate(2f, 50f);
+        }
+
         using var wing = new SKPath();
-        wing.MoveTo(0f, 0f);
-        wing.CubicTo(-8f, -10f, -20f, -18f, -34f, -20f);
-        wing.LineTo(-36f, -12f);
-        wing.QuadTo(-31f, -7f, -33f, 0f);
-        wing.QuadTo(-27f, -1f, -25f, 6f);
-        wing.QuadTo(-19f, 3f, -15f, 10f);
-        wing.QuadTo(-10f, 4f, 0f, 6f);
+        wing.MoveTo(-4f, -52f);
+        wing.CubicTo(-16f, -66f, -34f, -86f, -52f, -94f);
+        wing.LineTo(-54f, -86f);
+        wing.QuadTo(-48f, -80f, -50f, -70f);
+        wing.QuadTo(-43f, -72f, -40f, -62f);
+        wing.QuadTo(-33f, -64f, -29f, -53f);
+        wing.QuadTo(-18f, -54f, -4f, -45f);
         wing.Close();
         Ink.Shape(canvas, wing, WingSkin, Pens.Outline, k =>
         {
-            Ink.CelShadow(k, wing, WingSkin.Shade, -2f, 2f);
+            Ink.CelShadow(k, wing, WingSkin.Shade, 2f, 2.4f);
             using var bones = new SKPath();
-            bones.MoveTo(-1f, 1f);
-            bones.LineTo(-34f, -19f);
-            bones.MoveTo(-12f, -9f);
-            bones.LineTo(-33f, 0f);
-            bones.MoveTo(-12f, -7f);
-            bones.LineTo(-25f, 6f);
-            bones.MoveTo(-10f, -4f);
-            bones.LineTo(-15f, 10f);
-            Ink.Stroke(k, bones, Wing.Base, 1.4f);
+            bones.MoveTo(-30f, -79f);
+            bones.LineTo(-50f, -70f);
+            bones.MoveTo(-28f, -76f);
+            bones.LineTo(-40f, -62f);
+            bones.MoveTo(-24f, -71f);
+            bones.LineTo(-29f, -53f);
+            Ink.Stroke(k, bones, Wing.Base, 1.3f);
         });
-        Ink.Line(canvas, P(-1f, 1f), P(-34f, -19.5f), Wing.Line, 1.8f);
+        using var arm = new SKPath();
+        arm.MoveTo(-4f, -49f);
+        arm.CubicTo(-16f, -64f, -34f, -85f, -52f, -94f);
+        Ink.Stroke(canvas, arm, Wing.Line, 2.6f);
+        Ink.Stroke(canvas, arm, Wing.Base, 1.4f);
         canvas.Restore();
     }
 
@@ -102,14 +108,12 @@ internal sealed class KyuuketuDrawing : HeroineDrawing
     {
         // A black band with white lace across the crown and a wine-red bow on the side.
         var black = Look.Outfit;
-        using var band = new SKPath();
-        band.AddArc(new SKRect(-26f, -111f, 28f, -61f), 205f, 130f);
-        Ink.Stroke(canvas, band, black.Line, 6.4f);
-        Ink.Stroke(canvas, band, black.Base, 4.4f);
-        using var lace = new SKPath();
-        lace.AddArc(new SKRect(-23.6f, -108.6f, 25.6f, -63.4f), 210f, 120f);
-        using var dash = SKPathEffect.CreateDash([1.4f, 1.2f], 0f);
-        using var paint = Ink.StrokePaint(SKColors.White, 1.6f);
+        using var band = Smooth(false, P(-28f, -91f), P(-19f, -105f), P(0f, -111.5f), P(17f, -108f), P(28f, -94f));
+        Ink.Stroke(canvas, band, black.Line, 6.6f);
+        Ink.Stroke(canvas, band, black.Base, 4.6f);
+        using var lace = Smooth(false, P(-26.5f, -88.5f), P(-17.5f, -101.5f), P(0f, -107.6f), P(15.5f, -104.5f), P(26.5f, -91.5f));
+        using var dash = SKPathEffect.CreateDash([1.5f, 1.1f], 0f);
+        using var paint = Ink.StrokePaint(SKColors.White, 2.2f);
         paint.PathEffect = dash;
         canvas.DrawPath(lace, paint);
         HairKit.Bow(canvas, Look.Accent, P(-19f, -104f), 10f, tilt: -30f);

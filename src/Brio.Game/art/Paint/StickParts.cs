@@ -58,14 +58,24 @@ internal static class StickParts
         Ink.Fill(canvas, Circle(cx + r * 0.4f, cy + r * 0.35f, r * 0.12f), Ink.Alpha(SKColors.White, 0.85f));
     }
 
-    /// <summary>Ribbon ends fluttering from a point.</summary>
+    /// <summary>Two ribbon ends fluttering out and down from a point.</summary>
     public static void Ribbons(SKCanvas canvas, Material m, SKPoint at, float length)
     {
-        using var left = Smooth(true, P(at.X, at.Y), P(at.X - length * 0.35f, at.Y + length * 0.35f), P(at.X - length * 0.55f, at.Y + length * 0.85f),
-            P(at.X - length * 0.3f, at.Y + length * 0.7f), P(at.X - length * 0.2f, at.Y + length * 0.9f), P(at.X - length * 0.08f, at.Y + length * 0.3f));
-        using var right = Mirrored(left, at.X);
-        Ink.Shape(canvas, left, m, Pens.Inner, k => Ink.CelShadow(k, left, m.Shade, 1f, 0f));
-        Ink.Shape(canvas, right, m, Pens.Inner, k => Ink.CelShadow(k, right, m.Shade, 1f, 0f));
+        foreach (float s in new[] { -1f, 1f })
+        {
+            using var tail = new SKPath();
+            tail.MoveTo(at);
+            tail.CubicTo(at.X + s * length * 0.55f, at.Y + length * 0.05f, at.X + s * length * 0.2f, at.Y + length * 0.55f, at.X + s * length * 0.6f, at.Y + length * 0.85f);
+            using var rim = Ink.StrokePaint(m.Line, length * 0.26f + 1.5f);
+            rim.StrokeCap = SKStrokeCap.Butt;
+            canvas.DrawPath(tail, rim);
+            using var body = Ink.StrokePaint(m.Base, length * 0.26f);
+            body.StrokeCap = SKStrokeCap.Butt;
+            canvas.DrawPath(tail, body);
+        }
+
+        using var knot = Circle(at.X, at.Y, length * 0.16f + 0.6f);
+        Ink.Shape(canvas, knot, m, Pens.Inner);
     }
 
     /// <summary>Grip wrap: diagonal bands around the shaft between two heights.</summary>
@@ -100,7 +110,7 @@ internal static class StickParts
 
     public static void RarityFront(SKCanvas canvas, RarityArt rarity, SKColor colour, SKPoint head)
     {
-        var rim = Ink.Mix(colour, SKColor.Parse("#FFB0D8"), 0.4f);
+        var rim = Ink.Mix(Ink.Mix(colour, SKColor.Parse("#FF8FC8"), 0.5f), SKColor.Parse("#FFC83C"), 0.25f);
         if (rarity == RarityArt.SR)
         {
             Ink.Sparkle(canvas, head.X + 14f, head.Y - 8f, 4.2f, rim);

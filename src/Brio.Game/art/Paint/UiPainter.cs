@@ -84,8 +84,8 @@ internal static class UiPainter
         Ink.Stroke(canvas, body, look.Line, 1.5f);
         if (state != ButtonState.Pressed)
         {
-            using var gloss = RoundRect(10f, 5f + sink, w - 10f, 16f + sink, 6f);
-            Ink.Fill(canvas, gloss, Ink.Alpha(SKColors.White, 0.55f));
+            using var gloss = RoundRect(12f, 4.5f + sink, w - 12f, 11.5f + sink, 3.5f);
+            Ink.Fill(canvas, gloss, Ink.Alpha(SKColors.White, 0.5f));
         }
 
         using var rim = RoundRect(4f, 4f + sink, w - 4f, 38f + sink, 17f);
