@@ -70,16 +70,43 @@ public static class ArtGallery
 
     private static readonly int[] CastSticks = [(int)StickArtKind.StickShiningStar, (int)StickArtKind.StickStarLight, (int)StickArtKind.StickFlower, (int)StickArtKind.StickEmerald, (int)StickArtKind.StickRisingMoon];
 
-    /// <summary>The five heroines side by side with sticks, at the size a 1920×1080 screen shows them.</summary>
+    /// <summary>
+    /// The five heroines side by side with sticks: large, at the kit's own pixels (a 1920×1080 screen), and below
+    /// at the size of the 960×540 game view on a plain meadow, running and standing, as the battle shows them.
+    /// </summary>
     private static void Cast(SheetCanvas s)
     {
-        s.Panel(new SKRect(40, 40, 1880, 720), PanelTint);
+        s.Panel(new SKRect(40, 30, 1880, 420), PanelTint);
         var kinds = Enum.GetValues<HeroineArtKind>();
         for (int i = 0; i < kinds.Length; i++)
         {
             float x = 230 + i * 365;
-            s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], null, 0f, x, 600, 4f);
-            s.Label(kinds[i].ToString(), x, 680, 30);
+            s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], null, 0f, x, 340, 2f);
+            s.Label(kinds[i].ToString(), x, 395, 26);
+        }
+
+        var meadow = new SKRect(40, 450, 1880, 730);
+        using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, meadow.Top), new SKPoint(0, meadow.Bottom), [SKColor.Parse("#BFE8FF"), SKColor.Parse("#EAF8FF")], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { IsAntialias = true, Shader = sky })
+        {
+            s.Canvas.DrawRoundRect(meadow, 18, 18, paint);
+        }
+
+        using (var grass = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#8ED873") })
+        {
+            s.Canvas.DrawRect(new SKRect(40, 660, 1880, 730), grass);
+        }
+
+        var clips = new[] { HeroineClipKind.InGameIdle, HeroineClipKind.Run };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            for (int c = 0; c < clips.Length; c++)
+            {
+                float x = 110 + i * 360 + c * 120;
+                s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], HeroineClips.Get(clips[c]), 0.1f, x, 662, 1f);
+            }
+
+            s.Figure(kinds[i], HeroineFaceArt.Warai, null, HeroineClips.Get(HeroineClipKind.HomeIdle), 0.6f, 110 + i * 360 + 240, 662, 1f);
         }
     }
 

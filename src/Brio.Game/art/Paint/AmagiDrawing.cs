@@ -20,7 +20,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
 
     protected override void BackDeco(SKCanvas canvas)
     {
-        HairKit.Bow(canvas, Look.Outfit, new SKPoint(-2f, -41f), 17f, tilt: -8f);
+        HairKit.Bow(canvas, Look.Accent, new SKPoint(-2f, -41f), 17f, tilt: -8f);
     }
 
     protected override void HairBack(SKCanvas canvas)
@@ -78,18 +78,23 @@ internal sealed class AmagiDrawing : HeroineDrawing
             Ink.Fill(k, RoundRect(-30f, -26.5f, 30f, -24.8f, 0f), Ink.Alpha(frill.Base, 0.95f));
         });
 
+        // A white bodice with a pink waistband, a pink sailor collar and the big red bow.
         using var torso = FigureBody.Torso();
-        Ink.Shape(canvas, torso, dress, Pens.Outline, k =>
+        Ink.Shape(canvas, torso, frill.WithLine(dress.Line), Pens.Outline, k =>
         {
-            Ink.CelShadow(k, torso, dress.Shade, 2.2f, 0f);
-            Ink.Fill(k, RoundRect(-12f, -41.5f, 12f, -37.5f, 0f), frill.Base);
+            Ink.CelShadow(k, torso, frill.Shade, 2.2f, 0f);
+            Ink.Fill(k, RoundRect(-12f, -41.5f, 12f, -37.5f, 0f), dress.Base);
             Ink.Line(k, P(-12f, -41.5f), P(12f, -41.5f), dress.Line, Pens.Inner);
             Ink.Line(k, P(-12f, -37.5f), P(12f, -37.5f), dress.Line, Pens.Inner);
         });
 
-        // Sailor-like white collar and the big red bow.
         using var collar = Smooth(true, P(-9f, -57f), P(0f, -53.5f), P(9f, -57f), P(10.5f, -52f), P(4f, -49f), P(0f, -50.5f), P(-4f, -49f), P(-10.5f, -52f));
-        Ink.Shape(canvas, collar, frill, Pens.Inner, k => Ink.CelShadow(k, collar, frill.Shade, 0f, 1f));
+        Ink.Shape(canvas, collar, dress, Pens.Inner, k =>
+        {
+            Ink.CelShadow(k, collar, dress.Shade, 0f, 1f);
+            using var stripe = Smooth(false, P(-8.6f, -54.5f), P(-4f, -51.6f), P(0f, -52.6f), P(4f, -51.6f), P(8.6f, -54.5f));
+            Ink.Stroke(k, stripe, SKColors.White, 0.8f);
+        });
         HairKit.Bow(canvas, Look.Accent, new SKPoint(0.5f, -50.5f), 9f, tails: true);
         using var gem = Circle(0.5f, -39.5f, 2.2f);
         Ink.Shape(canvas, gem, Material.From("#FFD35C"), Pens.Fine, k => Ink.Fill(k, Circle(-0.3f, -40.3f, 0.8f), SKColors.White));

@@ -57,8 +57,8 @@ internal static class HeroineRecipes
         Ink.Inside(canvas, disc, k =>
         {
             k.Save();
-            k.Translate(c + 0.5f, c + 5f);
-            k.Scale(0.66f);
+            k.Translate(c + 0.5f, c + 1.2f);
+            k.Scale(0.6f);
             k.Translate(-2.5f, 84f);
             drawing.DrawPart(k, HeroinePart.BackDeco);
             drawing.DrawPart(k, HeroinePart.HairBack);

@@ -67,7 +67,7 @@ public static class HeroineRig
             HeroineBone.Stick => FigureGeometry.StickHand,
             _ => throw new ArgumentOutOfRangeException(nameof(bone), bone, "no such bone"),
         };
-        return new Vector2(p.X, -p.Y);
+        return new Vector2(p.X, 0f - p.Y);
     }
 
     /// <summary>A bone's joint relative to its parent's joint (the root's is its own position).</summary>
