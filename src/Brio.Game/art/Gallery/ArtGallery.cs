@@ -148,7 +148,7 @@ public static class ArtGallery
             {
                 s.Canvas.Save();
                 s.Canvas.ClipRect(SKRect.Create(30 + f * 250, y + 4, 240, 222));
-                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 372, 3.2f);
+                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 318, 2.6f);
                 s.Canvas.Restore();
             }
         }
@@ -310,8 +310,8 @@ public static class ArtGallery
                 _ => (NumberGlyphArt)(ch - '0'),
             };
             var sprite = s.Kit.GetNumberGlyph((int)glyph);
-            float advance = ch == ',' ? 22 : 50;
-            s.Sprite(sprite, x + (ch == ',' ? -8 : 0), y);
+            float advance = ch == ',' ? 20 : 48;
+            s.Sprite(sprite, x + (ch == ',' ? -18 : 0), y);
             x += advance;
         }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -137,6 +136,4 @@ internal sealed class SheetCanvas : IDisposable
         using var paint = new SKPaint { IsAntialias = true, Color = color };
         Canvas.DrawRoundRect(rect, 18f, 18f, paint);
     }
-
-    public static Vector2 ToVector(SKPoint p) => new(p.X, p.Y);
 }

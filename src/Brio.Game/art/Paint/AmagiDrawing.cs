@@ -75,7 +75,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
             }
 
             Ink.Stroke(k, pleats, Ink.Alpha(dress.Line, 0.55f), Pens.Inner);
-            Ink.Fill(k, RoundRect(-30f, -26.5f, 30f, -24.8f, 0f), Ink.Alpha(frill.Base, 0.95f));
+            Ink.Box(k, -30f, -26.5f, 30f, -24.8f, 0f, Ink.Alpha(frill.Base, 0.95f));
         });
 
         // A white bodice with a pink waistband, a pink sailor collar and the big red bow.
@@ -83,7 +83,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
         Ink.Shape(canvas, torso, frill.WithLine(dress.Line), Pens.Outline, k =>
         {
             Ink.CelShadow(k, torso, frill.Shade, 2.2f, 0f);
-            Ink.Fill(k, RoundRect(-12f, -41.5f, 12f, -37.5f, 0f), dress.Base);
+            Ink.Box(k, -12f, -41.5f, 12f, -37.5f, 0f, dress.Base);
             Ink.Line(k, P(-12f, -41.5f), P(12f, -41.5f), dress.Line, Pens.Inner);
             Ink.Line(k, P(-12f, -37.5f), P(12f, -37.5f), dress.Line, Pens.Inner);
         });
@@ -97,7 +97,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
         });
         HairKit.Bow(canvas, Look.Accent, new SKPoint(0.5f, -50.5f), 9f, tails: true);
         using var gem = Circle(0.5f, -39.5f, 2.2f);
-        Ink.Shape(canvas, gem, Material.From("#FFD35C"), Pens.Fine, k => Ink.Fill(k, Circle(-0.3f, -40.3f, 0.8f), SKColors.White));
+        Ink.Shape(canvas, gem, Material.From("#FFD35C"), Pens.Fine, k => Ink.Dot(k, -0.3f, -40.3f, 0.8f, SKColors.White));
     }
 
     protected override void Sleeve(SKCanvas canvas, bool front)
@@ -108,7 +108,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
         Ink.Shape(canvas, puff, Look.Outfit, Pens.Outline, k =>
         {
             Ink.CelShadow(k, puff, Look.Outfit.Shade, dir * 1.5f, 1.5f);
-            Ink.Fill(k, RoundRect(s.X - 8f, s.Y + 6.2f, s.X + 8f, s.Y + 9f, 0f), Look.OutfitSecond.Base);
+            Ink.Box(k, s.X - 8f, s.Y + 6.2f, s.X + 8f, s.Y + 9f, 0f, Look.OutfitSecond.Base);
         });
         // A frilled white cuff at the wrist, over the glove's edge.
         var h = FigureBody.Hand(front);

@@ -31,6 +31,10 @@ internal static class BossFacePainter
         Ink.Inside(canvas, badge, k =>
         {
             var head = P(c.X, c.Y + 3f);
+            k.Save();
+            k.Translate(head.X, head.Y);
+            k.Scale(1.16f);
+            k.Translate(-head.X, -head.Y);
             Back(k, row.Prop, head, fur);
             if (row.Prop is BossProp.Slime or BossProp.KingSlime)
             {
@@ -42,6 +46,7 @@ internal static class BossFacePainter
             }
 
             Front(k, row.Prop, head, fur);
+            k.Restore();
         });
         Ink.Stroke(canvas, badge, SKColors.White, 2.4f);
         using var rim = Circle(c.X, c.Y, Size / 2f - 0.3f);
@@ -95,6 +100,9 @@ internal static class BossFacePainter
     {
         float ex = r * 0.42f;
         float ey = c.Y - r * 0.05f;
+        // On dark fur the brows, mouth and whiskers are drawn light so they still read.
+        fur.Base.ToHsl(out _, out _, out float lightness);
+        var lines = lightness < 35f ? Ink.Mix(fur.Light, SKColors.White, 0.45f) : Dark;
         if (mood == Mood.Happy)
         {
             foreach (float s in new[] { -1f, 1f })
@@ -102,7 +110,7 @@ internal static class BossFacePainter
                 using var arc = new SKPath();
                 arc.MoveTo(c.X + s * ex - r * 0.2f, ey + r * 0.06f);
                 arc.QuadTo(c.X + s * ex, ey - r * 0.26f, c.X + s * ex + r * 0.2f, ey + r * 0.06f);
-                Ink.Stroke(canvas, arc, Dark, r * 0.1f);
+                Ink.Stroke(canvas, arc, lines, r * 0.1f);
             }
         }
         else
@@ -114,14 +122,15 @@ internal static class BossFacePainter
                 Ink.Fill(canvas, white, SKColors.White);
                 Ink.Inside(canvas, white, k =>
                 {
-                    Ink.Fill(k, Ellipse(c.X + s * ex, ey + r * 0.04f, r * 0.16f, r * 0.2f), eye);
-                    Ink.Fill(k, Ellipse(c.X + s * ex, ey + r * 0.04f, r * 0.05f, r * 0.15f), Dark);
-                    Ink.Fill(k, Polygon(P(c.X + s * ex - r * 0.3f, ey - r * 0.3f), P(c.X + s * ex + r * 0.3f, ey - r * 0.3f),
-                        P(c.X + s * (ex - r * 0.3f), ey - r * (s > 0 ? 0.02f : 0.02f)), P(c.X + s * (ex + r * 0.3f), ey - r * 0.24f)), fur.Base);
+                    Ink.Oval(k, c.X + s * ex, ey + r * 0.04f, r * 0.16f, r * 0.2f, eye);
+                    Ink.Oval(k, c.X + s * ex, ey + r * 0.04f, r * 0.05f, r * 0.15f, Dark);
+                    // The lid slants down toward the nose.
+                    Ink.Poly(k, fur.Base, P(c.X + s * ex - r * 0.3f, ey - r * 0.3f), P(c.X + s * ex + r * 0.3f, ey - r * 0.3f),
+                        P(c.X + s * (ex + r * 0.3f), ey - r * 0.24f), P(c.X + s * (ex - r * 0.3f), ey - r * 0.02f));
                 });
                 Ink.Stroke(canvas, white, Dark, r * 0.05f);
-                Ink.Fill(canvas, Circle(c.X + s * ex - r * 0.06f, ey + r * 0.02f, r * 0.05f), SKColors.White);
-                Ink.Line(canvas, P(c.X + s * (ex - r * 0.28f), ey - r * 0.1f), P(c.X + s * (ex + r * 0.24f), ey - r * 0.32f), Dark, r * 0.1f);
+                Ink.Dot(canvas, c.X + s * ex - r * 0.06f, ey + r * 0.02f, r * 0.05f, SKColors.White);
+                Ink.Line(canvas, P(c.X + s * (ex - r * 0.28f), ey - r * 0.1f), P(c.X + s * (ex + r * 0.24f), ey - r * 0.32f), lines, r * 0.1f);
             }
         }
 
@@ -132,7 +141,7 @@ internal static class BossFacePainter
         mouth.MoveTo(c.X - r * 0.26f, c.Y + r * 0.38f);
         mouth.QuadTo(c.X - r * 0.13f, c.Y + r * 0.52f, c.X, c.Y + r * 0.34f);
         mouth.QuadTo(c.X + r * 0.13f, c.Y + r * 0.52f, c.X + r * 0.26f, c.Y + r * 0.38f);
-        Ink.Stroke(canvas, mouth, Dark, r * 0.07f);
+        Ink.Stroke(canvas, mouth, lines, r * 0.07f);
         using var whiskers = new SKPath();
         foreach (float s in new[] { -1f, 1f })
         {
@@ -142,7 +151,7 @@ internal static class BossFacePainter
             whiskers.LineTo(c.X + s * r * 1.05f, c.Y + r * 0.44f);
         }
 
-        Ink.Stroke(canvas, whiskers, Ink.Alpha(Dark, 0.7f), r * 0.045f);
+        Ink.Stroke(canvas, whiskers, Ink.Alpha(lines, 0.7f), r * 0.045f);
         Ink.Glow(canvas, c.X - r * 0.62f, c.Y + r * 0.28f, r * 0.22f, Ink.Alpha(SKColor.Parse("#FF7F9A"), 0.5f));
         Ink.Glow(canvas, c.X + r * 0.62f, c.Y + r * 0.28f, r * 0.22f, Ink.Alpha(SKColor.Parse("#FF7F9A"), 0.5f));
     }
@@ -162,8 +171,8 @@ internal static class BossFacePainter
         Ink.Shape(canvas, blob, fur, Pens.Outline, k =>
         {
             Ink.CelShadow(k, blob, fur.Shade, 2f, 2.5f);
-            Ink.Fill(k, Ellipse(c.X - 8f, c.Y - 5f, 3.4f, 2.2f), Ink.Alpha(SKColors.White, 0.85f));
-            Ink.Fill(k, Circle(c.X - 3.5f, c.Y - 8f, 1.2f), Ink.Alpha(SKColors.White, 0.85f));
+            Ink.Oval(k, c.X - 8f, c.Y - 5f, 3.4f, 2.2f, Ink.Alpha(SKColors.White, 0.85f));
+            Ink.Dot(k, c.X - 3.5f, c.Y - 8f, 1.2f, Ink.Alpha(SKColors.White, 0.85f));
         });
         CatFace(canvas, P(c.X, c.Y + 3f), r * 0.95f, Mood.Angry, eye, fur);
     }
@@ -268,7 +277,7 @@ internal static class BossFacePainter
                 {
                     for (int i = 0; i < 5; i++)
                     {
-                        Ink.Fill(k, Circle(c.X - 16f + i * 8f, c.Y + 13.5f, 1.1f), Metal.Light);
+                        Ink.Dot(k, c.X - 16f + i * 8f, c.Y + 13.5f, 1.1f, Metal.Light);
                     }
                 });
                 using var helmet = new SKPath();
@@ -287,7 +296,7 @@ internal static class BossFacePainter
                 Ink.Shape(canvas, dome, green, Pens.Outline, k =>
                 {
                     Ink.CelShadow(k, dome, green.Shade, 1.5f, 1.5f);
-                    Ink.Fill(k, Circle(c.X - 5f, c.Y - 15f, 1.8f), green.Light);
+                    Ink.Dot(k, c.X - 5f, c.Y - 15f, 1.8f, green.Light);
                 });
                 using var barrel2 = RoundRect(c.X - 11f, c.Y - 26f, c.X - 5f, c.Y - 14f, 1.8f);
                 Ink.Shape(canvas, barrel2, Metal, Pens.Outline);
@@ -304,7 +313,7 @@ internal static class BossFacePainter
                     Ink.CelShadow(k, hat, cap.Shade, 1.5f, 2f);
                     foreach (var d in new[] { P(c.X - 9f, c.Y - 15f), P(c.X + 4f, c.Y - 20f), P(c.X + 11f, c.Y - 12f) })
                     {
-                        Ink.Fill(k, Circle(d.X, d.Y, 2.8f), prop == BossProp.Mushroom ? SKColors.White : SKColor.Parse("#C8F07A"));
+                        Ink.Dot(k, d.X, d.Y, 2.8f, prop == BossProp.Mushroom ? SKColors.White : SKColor.Parse("#C8F07A"));
                     }
                 });
                 if (prop == BossProp.ZombieMushroom)
@@ -337,7 +346,7 @@ internal static class BossFacePainter
                 Ink.Shape(canvas, front, box, Pens.Outline, k =>
                 {
                     Ink.CelShadow(k, front, box.Shade, 2f, 0f);
-                    Ink.Fill(k, RoundRect(c.X - 5f, c.Y + 5f, c.X + 5f, c.Y + 30f, 0f), Ink.Alpha(SKColor.Parse("#E9C48E"), 0.9f));
+                    Ink.Box(k, c.X - 5f, c.Y + 5f, c.X + 5f, c.Y + 30f, 0f, Ink.Alpha(SKColor.Parse("#E9C48E"), 0.9f));
                     Ink.Line(k, P(c.X - 8f, c.Y + 15f), P(c.X - 14f, c.Y + 15f), box.Line, 0.7f);
                 });
                 using var flap = Polygon(P(c.X - 22f, c.Y + 5f), P(c.X - 27f, c.Y - 2f), P(c.X - 12f, c.Y - 1f), P(c.X - 6f, c.Y + 5f));
@@ -378,7 +387,7 @@ internal static class BossFacePainter
                 using var balloon = Smooth(true, P(c.X, c.Y - 27f), P(c.X + 13f, c.Y - 20f), P(c.X + 11f, c.Y - 9f), P(c.X + 3f, c.Y - 4f), P(c.X - 3f, c.Y - 4f), P(c.X - 11f, c.Y - 9f), P(c.X - 13f, c.Y - 20f));
                 Ink.Shape(canvas, balloon, cloth, Pens.Outline, k =>
                 {
-                    Ink.Fill(k, RoundRect(c.X - 3.5f, c.Y - 30f, c.X + 3.5f, c.Y, 0f), Material.From("#FFF1A8").Base);
+                    Ink.Box(k, c.X - 3.5f, c.Y - 30f, c.X + 3.5f, c.Y, 0f, Material.From("#FFF1A8").Base);
                     Ink.CelShadow(k, balloon, cloth.Shade, 2f, 1.5f);
                 });
                 break;
@@ -472,7 +481,7 @@ internal static class BossFacePainter
         Ink.Shape(canvas, round, Crown, Pens.Outline / scale, k =>
         {
             Ink.CelShadow(k, round, Crown.Shade, 1f, 1.4f);
-            Ink.Fill(k, Circle(0f, 1f, 1.5f), SKColor.Parse("#E8413C"));
+            Ink.Dot(k, 0f, 1f, 1.5f, SKColor.Parse("#E8413C"));
         });
         canvas.Restore();
     }

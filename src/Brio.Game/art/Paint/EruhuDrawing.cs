@@ -96,7 +96,7 @@ internal sealed class EruhuDrawing : HeroineDrawing
 
         Ink.Shape(canvas, petals, petal, Pens.Fine);
         petals.Dispose();
-        Ink.Fill(canvas, Circle(c.X, c.Y, r * 0.34f), SKColor.Parse("#F2B63C"));
+        Ink.Dot(canvas, c.X, c.Y, r * 0.34f, SKColor.Parse("#F2B63C"));
     }
 
     protected override void Body(SKCanvas canvas)

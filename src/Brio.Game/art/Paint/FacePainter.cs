@@ -96,8 +96,8 @@ internal static class FacePainter
             using var ring = Ellipse(c.X + 0.3f * w, c.Y + 0.6f, 4.1f * w, 5.7f);
             Ink.Stroke(k, ring, Ink.Mix(look.IrisDark, LashColor, 0.4f), 0.55f);
         });
-        Ink.Fill(canvas, Circle(c.X - 1.5f * w, c.Y - 2.3f, 1.75f), SKColors.White);
-        Ink.Fill(canvas, Circle(c.X + 1.9f * w, c.Y + 2.4f, 0.85f), Ink.Alpha(SKColors.White, 0.9f));
+        Ink.Dot(canvas, c.X - 1.5f * w, c.Y - 2.3f, 1.75f, SKColors.White);
+        Ink.Dot(canvas, c.X + 1.9f * w, c.Y + 2.4f, 0.85f, Ink.Alpha(SKColors.White, 0.9f));
         UpperLash(canvas, c, w);
     }
 
@@ -161,7 +161,7 @@ internal static class FacePainter
             using var pupil = Ellipse(c.X + 0.8f * w, c.Y + 1.2f, 2f * w, 2.5f);
             Ink.Fill(k, pupil, Ink.Mix(look.IrisDark, LashColor, 0.55f));
         });
-        Ink.Fill(canvas, Circle(c.X - 0.6f * w, c.Y + 1.0f, 1.1f), SKColors.White);
+        Ink.Dot(canvas, c.X - 0.6f * w, c.Y + 1.0f, 1.1f, SKColors.White);
         using var lid = new SKPath();
         lid.MoveTo(c.X - 5.4f * w, c.Y + 0.6f);
         lid.QuadTo(c.X, c.Y - 1.4f, c.X + 5.8f * w, c.Y - 0.4f);
@@ -222,8 +222,8 @@ internal static class FacePainter
             using var pupil = Ellipse(c.X - 1.4f * w, c.Y + 1.8f, 1.9f * w, 2.6f);
             Ink.Fill(k, pupil, Ink.Mix(look.IrisDark, LashColor, 0.55f));
         });
-        Ink.Fill(canvas, Circle(c.X - 2.6f * w, c.Y - 0.2f, 1.5f), SKColors.White);
-        Ink.Fill(canvas, Circle(c.X + 0.4f * w, c.Y + 4.0f, 0.8f), SKColors.White);
+        Ink.Dot(canvas, c.X - 2.6f * w, c.Y - 0.2f, 1.5f, SKColors.White);
+        Ink.Dot(canvas, c.X + 0.4f * w, c.Y + 4.0f, 0.8f, SKColors.White);
         UpperLash(canvas, new SKPoint(c.X, c.Y + 0.6f), w * 0.96f);
         using var worry = new SKPath();
         worry.MoveTo(c.X - 3.6f * w, c.Y - 8.0f);
@@ -242,7 +242,7 @@ internal static class FacePainter
         mouth.QuadTo(m.X + 0.2f, m.Y + 4.1f, m.X - 2.6f, m.Y - 0.6f);
         mouth.Close();
         Ink.Fill(canvas, mouth, MouthColor);
-        Ink.Inside(canvas, mouth, k => Ink.Fill(k, Ellipse(m.X + 0.3f, m.Y + 2.6f, 1.9f, 1.3f), TongueColor));
+        Ink.Inside(canvas, mouth, k => Ink.Oval(k, m.X + 0.3f, m.Y + 2.6f, 1.9f, 1.3f, TongueColor));
         Ink.Stroke(canvas, mouth, Ink.Mix(MouthColor, LashColor, 0.5f), 0.7f);
         if (fang)
         {
@@ -259,7 +259,7 @@ internal static class FacePainter
         mouth.CubicTo(m.X + 3.4f * wide, m.Y + 3.6f, m.X - 3.2f * wide, m.Y + 3.8f, m.X - 3.8f * wide, m.Y - 1.6f);
         mouth.Close();
         Ink.Fill(canvas, mouth, MouthColor);
-        Ink.Inside(canvas, mouth, k => Ink.Fill(k, Ellipse(m.X + 0.2f, m.Y + 3.2f, 2.9f * wide, 2.0f), TongueColor));
+        Ink.Inside(canvas, mouth, k => Ink.Oval(k, m.X + 0.2f, m.Y + 3.2f, 2.9f * wide, 2.0f, TongueColor));
         Ink.Stroke(canvas, mouth, Ink.Mix(MouthColor, LashColor, 0.5f), 0.75f);
         if (fang)
         {

@@ -43,7 +43,7 @@ internal static class FigureBody
             Ink.Fill(k, fringeShade, Ink.Alpha(skin.Shade, 0.55f));
         });
         // A tiny nose dot and chin line give the face its turn.
-        Ink.Fill(canvas, Ellipse(6.4f, -68.2f, 0.7f, 0.5f), Ink.Alpha(skin.Line, 0.6f));
+        Ink.Oval(canvas, 6.4f, -68.2f, 0.7f, 0.5f, Ink.Alpha(skin.Line, 0.6f));
     }
 
     private static void ElfEar(SKCanvas canvas, Material skin, bool mirrored)
@@ -137,8 +137,8 @@ internal static class FigureBody
         shoe.Close();
         Ink.Shape(canvas, shoe, shoes, Pens.Outline, k =>
         {
-            Ink.Fill(k, RoundRect(ankle.X - 6f, -1.2f, ankle.X + 10f, 2f, 0f), shoes.Shade);
-            Ink.Fill(k, Ellipse(ankle.X + 3.5f, -4.4f, 2.4f, 0.9f), Ink.Alpha(shoes.Light, 0.9f));
+            Ink.Box(k, ankle.X - 6f, -1.2f, ankle.X + 10f, 2f, 0f, shoes.Shade);
+            Ink.Oval(k, ankle.X + 3.5f, -4.4f, 2.4f, 0.9f, Ink.Alpha(shoes.Light, 0.9f));
         });
     }
 
@@ -150,7 +150,7 @@ internal static class FigureBody
     public static void Neck(SKCanvas canvas, HeroineLook look)
     {
         using var neck = RoundRect(-3.4f, -62f, 3.6f, -52f, 2f);
-        Ink.Shape(canvas, neck, look.Skin, Pens.Inner, k => Ink.Fill(k, RoundRect(-4f, -62f, 4f, -57.2f, 0f), look.Skin.Shade));
+        Ink.Shape(canvas, neck, look.Skin, Pens.Inner, k => Ink.Box(k, -4f, -62f, 4f, -57.2f, 0f, look.Skin.Shade));
     }
 
     /// <summary>A boot: the round shoe with a shaft up to <paramref name="top"/> and a folded cuff.</summary>
@@ -161,6 +161,6 @@ internal static class FigureBody
         RoundShoe(canvas, boot, ankle);
         var c = cuff ?? boot;
         using var band = RoundRect(ankle.X - 4.8f, top - 1f, ankle.X + 4.6f, top + 2.6f, 1.3f);
-        Ink.Shape(canvas, band, c, Pens.Inner, k => Ink.Fill(k, RoundRect(ankle.X - 6f, top + 1.2f, ankle.X + 6f, top + 4f, 0f), c.Shade));
+        Ink.Shape(canvas, band, c, Pens.Inner, k => Ink.Box(k, ankle.X - 6f, top + 1.2f, ankle.X + 6f, top + 4f, 0f, c.Shade));
     }
 }

@@ -12,10 +12,6 @@ internal static class FigureGeometry
     /// <summary>The design-space rectangle every figure layer is drawn in (before trimming).</summary>
     public static readonly SKRect LayerBounds = new(-70f, -140f, 70f, 8f);
 
-    public static readonly SKPoint HeadCentre = new(0f, -80f);
-    public const float HeadRadiusX = 25f;
-    public const float HeadRadiusY = 23.5f;
-
     /// <summary>The face looks a little toward the right, the way the figure faces.</summary>
     public const float FaceShift = 3f;
 
@@ -28,8 +24,6 @@ internal static class FigureGeometry
 
     /// <summary>From shoulder to the centre of the hand, arm hanging at rest.</summary>
     public static readonly SKPoint ArmReach = new(3.5f, 18.5f);
-
-    public const float LegLength = 27f;
 
     /// <summary>The centre of the fist of the front arm at rest: where the stick's grip goes.</summary>
     public static SKPoint StickHand => new(ShoulderFront.X + ArmReach.X, ShoulderFront.Y + ArmReach.Y);

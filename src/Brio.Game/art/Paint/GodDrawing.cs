@@ -90,7 +90,7 @@ internal sealed class GodDrawing : HeroineDrawing
         Halo(canvas);
         // A little gold star pinned at the side.
         using var pin = Star(-22f, -96f, 5.2f, 2.4f, 5, -12f, 1f);
-        Ink.Shape(canvas, pin, Look.Accent, Pens.Inner, k => Ink.Fill(k, Circle(-23.2f, -97.5f, 1.3f), Look.Accent.Light));
+        Ink.Shape(canvas, pin, Look.Accent, Pens.Inner, k => Ink.Dot(k, -23.2f, -97.5f, 1.3f, Look.Accent.Light));
     }
 
     private static void WavyLock(SKCanvas canvas, Material hair, bool mirrored)
@@ -161,7 +161,7 @@ internal sealed class GodDrawing : HeroineDrawing
         Ink.Shape(canvas, end2, sash, Pens.Inner);
         Ink.Shape(canvas, end1, sash, Pens.Inner);
         using var knot = Circle(5.8f, -40.8f, 2.3f);
-        Ink.Shape(canvas, knot, gold, Pens.Inner, k => Ink.Fill(k, Circle(5.2f, -41.5f, 0.8f), gold.Light));
+        Ink.Shape(canvas, knot, gold, Pens.Inner, k => Ink.Dot(k, 5.2f, -41.5f, 0.8f, gold.Light));
     }
 
     protected override void Sleeve(SKCanvas canvas, bool front)

@@ -139,7 +139,7 @@ internal static class HairKit
         }
 
         using var knot = RoundRect(-2.8f, -3.4f, 2.8f, 3.2f, 2.2f);
-        Ink.Shape(canvas, knot, m, Pens.Outline * 10f / size * 0.8f, k => Ink.Fill(k, Ellipse(-0.8f, -1.4f, 1.3f, 0.9f), Ink.Alpha(m.Light, 0.9f)));
+        Ink.Shape(canvas, knot, m, Pens.Outline * 10f / size * 0.8f, k => Ink.Oval(k, -0.8f, -1.4f, 1.3f, 0.9f, Ink.Alpha(m.Light, 0.9f)));
         canvas.Restore();
     }
 

@@ -27,7 +27,7 @@ internal static class IconPainter
             {
                 // A proud sparkle: a gold star with shine lines.
                 using var star = Star(c.X - 1f, c.Y + 1f, 9f, 4f, 5, -8f, 1.5f);
-                Ink.Shape(canvas, star, Material.From("#FFC83C"), Pens.Inner, k => Ink.Fill(k, Ellipse(c.X - 3.5f, c.Y - 2f, 2f, 1.3f), SKColors.White));
+                Ink.Shape(canvas, star, Material.From("#FFC83C"), Pens.Inner, k => Ink.Oval(k, c.X - 3.5f, c.Y - 2f, 2f, 1.3f, SKColors.White));
                 Ink.Line(canvas, P(c.X + 9f, c.Y - 8f), P(c.X + 12f, c.Y - 11f), SKColor.Parse("#F29E2E"), 1.4f);
                 Ink.Line(canvas, P(c.X + 10.5f, c.Y - 3.5f), P(c.X + 14f, c.Y - 4.5f), SKColor.Parse("#F29E2E"), 1.4f);
                 Ink.Line(canvas, P(c.X + 5f, c.Y - 11f), P(c.X + 6f, c.Y - 14f), SKColor.Parse("#F29E2E"), 1.4f);
@@ -61,7 +61,7 @@ internal static class IconPainter
                 }
 
                 using var drop = Smooth(true, P(c.X + 11f, c.Y - 10f), P(c.X + 13.5f, c.Y - 4.5f), P(c.X + 11f, c.Y - 2f), P(c.X + 8.5f, c.Y - 4.5f));
-                Ink.Shape(canvas, drop, Material.From("#8CD2FF"), Pens.Inner, k => Ink.Fill(k, Circle(c.X + 10.2f, c.Y - 4.5f, 0.8f), SKColors.White));
+                Ink.Shape(canvas, drop, Material.From("#8CD2FF"), Pens.Inner, k => Ink.Dot(k, c.X + 10.2f, c.Y - 4.5f, 0.8f, SKColors.White));
                 break;
             }
 
@@ -72,7 +72,7 @@ internal static class IconPainter
                 Ink.Shape(canvas, heart, red, Pens.Inner, k =>
                 {
                     Ink.CelShadow(k, heart, red.Shade, 1.6f, 1.6f);
-                    Ink.Fill(k, Ellipse(c.X - 4.5f, c.Y - 3.5f, 2.4f, 1.6f), SKColors.White);
+                    Ink.Oval(k, c.X - 4.5f, c.Y - 3.5f, 2.4f, 1.6f, SKColors.White);
                 });
                 using var small = Heart(c.X + 11.5f, c.Y - 8f, 3f);
                 Ink.Shape(canvas, small, Material.From("#FF8FB0"), Pens.Fine);
@@ -98,7 +98,7 @@ internal static class IconPainter
         using var glass = Circle(c.X, c.Y, 6.6f);
         Ink.FillRadial(canvas, glass, P(c.X - 2f, c.Y - 2.5f), 9f, m.Light, lit ? m.Base : m.Shade);
         Ink.Stroke(canvas, glass, m.Line, 0.8f);
-        Ink.Fill(canvas, Ellipse(c.X - 2.2f, c.Y - 2.6f, 2.2f, 1.4f), Ink.Alpha(SKColors.White, 0.9f));
+        Ink.Oval(canvas, c.X - 2.2f, c.Y - 2.6f, 2.2f, 1.4f, Ink.Alpha(SKColors.White, 0.9f));
         if (dashedRing)
         {
             using var dash = SKPathEffect.CreateDash([2f, 1.6f], 0f);
@@ -163,7 +163,7 @@ internal static class IconPainter
             }
 
             Ink.Stroke(k, facets, Ink.Alpha(SKColors.White, 0.7f), 0.8f);
-            Ink.Fill(k, Polygon(P(c.X, c.Y), P(c.X + 16f, c.Y + 2f), P(c.X + 4f, c.Y + 16f), P(c.X - 8f, c.Y + 16f)), Ink.Alpha(crystal.Shade, 0.35f));
+            Ink.Poly(k, Ink.Alpha(crystal.Shade, 0.35f), P(c.X, c.Y), P(c.X + 16f, c.Y + 2f), P(c.X + 4f, c.Y + 16f), P(c.X - 8f, c.Y + 16f));
         });
         Ink.Stroke(canvas, shard, crystal.Line, Pens.Outline);
         Ink.Sparkle(canvas, c.X - 6f, c.Y - 6f, 3.2f, SKColor.Parse("#FFFFFF"));
@@ -176,7 +176,7 @@ internal static class IconPainter
         var c = P(20f, 20f);
         var orange = Material.From("#FF8A3C");
         using var burst = Star(c.X, c.Y, 18.5f, 15.5f, 14, 0f, 1.2f);
-        Ink.Shape(canvas, burst, orange, Pens.Outline, k => Ink.Fill(k, Circle(c.X, c.Y, 13f), Material.From("#FFB347").Base));
+        Ink.Shape(canvas, burst, orange, Pens.Outline, k => Ink.Dot(k, c.X, c.Y, 13f, Material.From("#FFB347").Base));
         using var ring = Circle(c.X, c.Y, 13f);
         using var dash = SKPathEffect.CreateDash([1.6f, 1.4f], 0f);
         using var paint = Ink.StrokePaint(Ink.Alpha(SKColors.White, 0.9f), 0.9f);

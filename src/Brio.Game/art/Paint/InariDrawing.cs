@@ -76,12 +76,12 @@ internal sealed class InariDrawing : HeroineDrawing
         // A red-and-white cord knot with two bells at the side.
         var red = Look.Accent;
         using var knot = Circle(24f, -96f, 3.2f);
-        Ink.Shape(canvas, knot, red, Pens.Inner, k => Ink.Fill(k, Circle(23f, -97f, 1.1f), red.Light));
+        Ink.Shape(canvas, knot, red, Pens.Inner, k => Ink.Dot(k, 23f, -97f, 1.1f, red.Light));
         var bell = Material.From("#F2C14E");
         foreach (var b in new[] { P(22.5f, -89.5f), P(27f, -90.5f) })
         {
             using var ball = Circle(b.X, b.Y, 2.1f);
-            Ink.Shape(canvas, ball, bell, Pens.Fine, k => Ink.Fill(k, Circle(b.X - 0.6f, b.Y - 0.7f, 0.7f), bell.Light));
+            Ink.Shape(canvas, ball, bell, Pens.Fine, k => Ink.Dot(k, b.X - 0.6f, b.Y - 0.7f, 0.7f, bell.Light));
         }
     }
 
@@ -102,7 +102,7 @@ internal sealed class InariDrawing : HeroineDrawing
             inner.QuadTo(mid.X + (tip.X - mid.X) * 0.5f + 2f, mid.Y + (tip.Y - mid.Y) * 0.5f, mid.X + (baseRight.X - mid.X) * 0.6f, mid.Y + (baseRight.Y - mid.Y) * 0.6f + 1f);
             inner.Close();
             Ink.Fill(k, inner, EarInner.Base);
-            Ink.Fill(k, Circle(tip.X, tip.Y, 5f), Ink.Mix(fur.Shade, fur.Line, 0.35f));
+            Ink.Dot(k, tip.X, tip.Y, 5f, Ink.Mix(fur.Shade, fur.Line, 0.35f));
         });
     }
 
@@ -136,7 +136,7 @@ internal sealed class InariDrawing : HeroineDrawing
         });
         // The hakama's tie and bow in front.
         using var tie = RoundRect(-10f, -45.5f, 10f, -42f, 1.2f);
-        Ink.Shape(canvas, tie, red, Pens.Inner, k => Ink.Fill(k, RoundRect(-12f, -43.6f, 12f, -41f, 0f), red.Shade));
+        Ink.Shape(canvas, tie, red, Pens.Inner, k => Ink.Box(k, -12f, -43.6f, 12f, -41f, 0f, red.Shade));
         HairKit.Bow(canvas, red, P(1f, -42.5f), 6.5f);
     }
 

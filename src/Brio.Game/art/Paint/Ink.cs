@@ -26,6 +26,31 @@ internal static class Ink
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>A filled disc, drawn without building a path.</summary>
+    public static void Dot(SKCanvas canvas, float cx, float cy, float r, SKColor color)
+    {
+        using var paint = FillPaint(color);
+        canvas.DrawCircle(cx, cy, r, paint);
+    }
+
+    public static void Oval(SKCanvas canvas, float cx, float cy, float rx, float ry, SKColor color)
+    {
+        using var paint = FillPaint(color);
+        canvas.DrawOval(cx, cy, rx, ry, paint);
+    }
+
+    public static void Poly(SKCanvas canvas, SKColor color, params SKPoint[] points)
+    {
+        using var path = Shapes.Polygon(points);
+        Fill(canvas, path, color);
+    }
+
+    public static void Box(SKCanvas canvas, float left, float top, float right, float bottom, float radius, SKColor color)
+    {
+        using var paint = FillPaint(color);
+        canvas.DrawRoundRect(new SKRect(left, top, right, bottom), radius, radius, paint);
+    }
+
     public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
         using var paint = StrokePaint(color, width);

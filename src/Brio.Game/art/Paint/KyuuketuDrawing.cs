@@ -108,10 +108,10 @@ internal sealed class KyuuketuDrawing : HeroineDrawing
     {
         // A black band with white lace across the crown and a wine-red bow on the side.
         var black = Look.Outfit;
-        using var band = Smooth(false, P(-28f, -91f), P(-19f, -105f), P(0f, -111.5f), P(17f, -108f), P(28f, -94f));
+        using var band = Smooth(false, P(-26.5f, -89f), P(-17.5f, -101.5f), P(0.5f, -107.5f), P(16.5f, -104.5f), P(27f, -92f));
         Ink.Stroke(canvas, band, black.Line, 6.6f);
         Ink.Stroke(canvas, band, black.Base, 4.6f);
-        using var lace = Smooth(false, P(-26.5f, -88.5f), P(-17.5f, -101.5f), P(0f, -107.6f), P(15.5f, -104.5f), P(26.5f, -91.5f));
+        using var lace = Smooth(false, P(-24.8f, -86.2f), P(-16.2f, -98.2f), P(0.5f, -103.8f), P(15.4f, -101.2f), P(25.3f, -89.5f));
         using var dash = SKPathEffect.CreateDash([1.5f, 1.1f], 0f);
         using var paint = Ink.StrokePaint(SKColors.White, 2.2f);
         paint.PathEffect = dash;
@@ -163,7 +163,7 @@ internal sealed class KyuuketuDrawing : HeroineDrawing
         Ink.Shape(canvas, collar, Lace, Pens.Inner, k => Ink.CelShadow(k, collar, Lace.Shade, 0f, 1f));
         HairKit.Bow(canvas, red, P(0.5f, -53f), 7.5f);
         using var gem = Circle(0.5f, -53f, 1.6f);
-        Ink.Shape(canvas, gem, Material.From("#FF5A6E"), Pens.Fine, k => Ink.Fill(k, Circle(0f, -53.6f, 0.6f), SKColors.White));
+        Ink.Shape(canvas, gem, Material.From("#FF5A6E"), Pens.Fine, k => Ink.Dot(k, 0f, -53.6f, 0.6f, SKColors.White));
     }
 
     protected override void Sleeve(SKCanvas canvas, bool front)

@@ -72,7 +72,7 @@ internal static class LogoPainter
         using var star = Star(318f, 30f, 16f, 7.5f, 5, 14f, 2.6f);
         Ink.Stroke(canvas, star, UiColours.Ink, 6f);
         Ink.Stroke(canvas, star, SKColors.White, 3f);
-        Ink.Shape(canvas, star, Material.From("#FFD23C"), 0f, k => Ink.Fill(k, Ellipse(313f, 25f, 4f, 2.6f), Ink.Alpha(SKColors.White, 0.9f)));
+        Ink.Shape(canvas, star, Material.From("#FFD23C"), 0f, k => Ink.Oval(k, 313f, 25f, 4f, 2.6f, Ink.Alpha(SKColors.White, 0.9f)));
         Ink.Sparkle(canvas, 22f, 34f, 9f, SKColor.Parse("#FFB0D8"));
         Ink.Sparkle(canvas, 214f, 18f, 6f, SKColor.Parse("#FFE27A"));
         Ink.Sparkle(canvas, 322f, 128f, 7f, SKColor.Parse("#9CD8FF"));

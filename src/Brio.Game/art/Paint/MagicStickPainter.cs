@@ -66,10 +66,10 @@ internal static class MagicStickPainter
         Ink.Shape(canvas, star, gold, Pens.Outline, k =>
         {
             Ink.CelShadow(k, star, gold.Shade, 1.8f, 1.8f);
-            Ink.Fill(k, Ellipse(-3.5f, -41f, 2.6f, 1.6f), Ink.Alpha(SKColors.White, 0.9f));
+            Ink.Oval(k, -3.5f, -41f, 2.6f, 1.6f, Ink.Alpha(SKColors.White, 0.9f));
         });
         using var inner = Star(0f, -36.6f, 5.4f, 2.5f, 5, 0f, 0.8f);
-        Ink.Shape(canvas, inner, Pink, Pens.Inner, k => Ink.Fill(k, Circle(-1.2f, -38f, 1f), SKColors.White));
+        Ink.Shape(canvas, inner, Pink, Pens.Inner, k => Ink.Dot(k, -1.2f, -38f, 1f, SKColors.White));
     }
 
     private static void Ancient(SKCanvas canvas, SKColor colour)
@@ -93,8 +93,8 @@ internal static class MagicStickPainter
         using var crystal = Polygon(P(0f, -52f), P(5f, -44f), P(4f, -33f), P(0f, -30f), P(-4f, -33f), P(-5f, -44f));
         Ink.Shape(canvas, crystal, m, Pens.Outline, k =>
         {
-            Ink.Fill(k, Polygon(P(0f, -52f), P(5f, -44f), P(4f, -33f), P(0f, -30f)), m.Shade);
-            Ink.Fill(k, Polygon(P(-2.6f, -46f), P(-1f, -49f), P(-1f, -36f), P(-2.6f, -35f)), Ink.Alpha(SKColors.White, 0.85f));
+            Ink.Poly(k, m.Shade, P(0f, -52f), P(5f, -44f), P(4f, -33f), P(0f, -30f));
+            Ink.Poly(k, Ink.Alpha(SKColors.White, 0.85f), P(-2.6f, -46f), P(-1f, -49f), P(-1f, -36f), P(-2.6f, -35f));
         });
         using var claws = new SKPath();
         claws.MoveTo(-5.5f, -33f);
@@ -125,7 +125,7 @@ internal static class MagicStickPainter
         Bloom(canvas, P(0f, -37f), 11f, 6, petal, 0f);
         Bloom(canvas, P(0f, -37f), 6.8f, 6, inner, 30f);
         using var centre = Circle(0f, -37f, 3f);
-        Ink.Shape(canvas, centre, Material.From("#FFD23C"), Pens.Inner, k => Ink.Fill(k, Circle(-0.8f, -37.8f, 1f), SKColors.White));
+        Ink.Shape(canvas, centre, Material.From("#FFD23C"), Pens.Inner, k => Ink.Dot(k, -0.8f, -37.8f, 1f, SKColors.White));
         StickParts.Ribbons(canvas, Material.From("#FFFFFF"), P(0f, 5f), 9f);
     }
 
@@ -157,10 +157,10 @@ internal static class MagicStickPainter
         Ink.Shape(canvas, gem, m, Pens.Outline, k =>
         {
             using var table = Polygon(P(-2f, -47f), P(2f, -47f), P(3.6f, -44f), P(3.6f, -39f), P(2f, -36f), P(-2f, -36f), P(-3.6f, -39f), P(-3.6f, -44f));
-            Ink.Fill(k, Polygon(P(0f, -41.5f), P(7f, -37f), P(3.5f, -32f), P(-3.5f, -32f)), m.Shade);
+            Ink.Poly(k, m.Shade, P(0f, -41.5f), P(7f, -37f), P(3.5f, -32f), P(-3.5f, -32f));
             Ink.Fill(k, table, m.Light);
             Ink.Stroke(k, table, Ink.Alpha(m.Line, 0.5f), Pens.Fine);
-            Ink.Fill(k, Polygon(P(-5.5f, -45f), P(-3.2f, -49.5f), P(-2.2f, -48.5f), P(-4.2f, -43f)), SKColors.White);
+            Ink.Poly(k, SKColors.White, P(-5.5f, -45f), P(-3.2f, -49.5f), P(-2.2f, -48.5f), P(-4.2f, -43f));
         });
         foreach (float s in new[] { -1f, 1f })
         {
@@ -179,7 +179,7 @@ internal static class MagicStickPainter
         Ink.Shape(canvas, heart, m, Pens.Inner, k =>
         {
             Ink.CelShadow(k, heart, m.Shade, 1.8f, 1.8f);
-            Ink.Fill(k, Ellipse(-4f, -41f, 2.6f, 1.8f), Ink.Alpha(SKColors.White, 0.9f));
+            Ink.Oval(k, -4f, -41f, 2.6f, 1.8f, Ink.Alpha(SKColors.White, 0.9f));
         });
         HairKit.Bow(canvas, Pink, P(0f, -26.5f), 6.5f);
     }
@@ -193,9 +193,9 @@ internal static class MagicStickPainter
         {
             foreach (float y in new[] { 6f, -8f, -20f })
             {
-                Ink.Fill(k, Circle(0f, y, 1.1f), fur.Base);
-                Ink.Fill(k, Circle(-1.1f, y - 1.5f, 0.5f), fur.Base);
-                Ink.Fill(k, Circle(1.1f, y - 1.5f, 0.5f), fur.Base);
+                Ink.Dot(k, 0f, y, 1.1f, fur.Base);
+                Ink.Dot(k, -1.1f, y - 1.5f, 0.5f, fur.Base);
+                Ink.Dot(k, 1.1f, y - 1.5f, 0.5f, fur.Base);
             }
         });
         BossFacePainter.CatHead(canvas, P(0f, -37f), 10.5f, fur, BossFacePainter.Mood.Happy);
@@ -223,7 +223,7 @@ internal static class MagicStickPainter
         Ink.Shape(canvas, ball, m, Pens.Outline, k =>
         {
             Ink.CelShadow(k, ball, m.Shade, 2f, 2f);
-            Ink.Fill(k, Ellipse(-3f, -40.5f, 2.6f, 1.7f), Ink.Alpha(SKColors.White, 0.9f));
+            Ink.Oval(k, -3f, -40.5f, 2.6f, 1.7f, Ink.Alpha(SKColors.White, 0.9f));
         });
         using var face = new SKPath();
         face.MoveTo(-2.6f, -37.5f);
@@ -246,21 +246,17 @@ internal static class MagicStickPainter
 
         var m = Material.From(colour);
         using var rim = Shapes.Heart(0f, -40.5f, 12.5f);
-        Ink.Shape(canvas, rim, StickParts.GoldMetal, Pens.Outline, k =>
-        {
-            using var dots = new SKPath();
-            Ink.CelShadow(k, rim, StickParts.GoldMetal.Shade, 1.2f, 1.2f);
-        });
+        Ink.Shape(canvas, rim, StickParts.GoldMetal, Pens.Outline, k => Ink.CelShadow(k, rim, StickParts.GoldMetal.Shade, 1.2f, 1.2f));
         using var heart = Shapes.Heart(0f, -40.5f, 9.8f);
         Ink.Shape(canvas, heart, m, Pens.Inner, k =>
         {
-            Ink.Fill(k, Polygon(P(0f, -40f), P(12f, -46f), P(12f, -28f), P(0f, -28f)), m.Shade);
-            Ink.Fill(k, Polygon(P(0f, -40f), P(-12f, -46f), P(-12f, -28f), P(0f, -30f)), Ink.Alpha(m.Light, 0.6f));
-            Ink.Fill(k, Ellipse(-4.5f, -44.5f, 2.8f, 1.8f), SKColors.White);
+            Ink.Poly(k, m.Shade, P(0f, -40f), P(12f, -46f), P(12f, -28f), P(0f, -28f));
+            Ink.Poly(k, Ink.Alpha(m.Light, 0.6f), P(0f, -40f), P(-12f, -46f), P(-12f, -28f), P(0f, -30f));
+            Ink.Oval(k, -4.5f, -44.5f, 2.8f, 1.8f, SKColors.White);
         });
         // A tiny crown on top of the heart.
         using var crown = Polygon(P(-5f, -48f), P(-5.5f, -55f), P(-2.5f, -51.5f), P(0f, -57f), P(2.5f, -51.5f), P(5.5f, -55f), P(5f, -48f));
-        Ink.Shape(canvas, crown, StickParts.GoldMetal, Pens.Inner, k => Ink.Fill(k, Circle(0f, -51f, 1.2f), SKColor.Parse("#FF4F7E")));
+        Ink.Shape(canvas, crown, StickParts.GoldMetal, Pens.Inner, k => Ink.Dot(k, 0f, -51f, 1.2f, SKColor.Parse("#FF4F7E")));
         foreach (var p in new[] { P(-5.5f, -55f), P(0f, -57f), P(5.5f, -55f) })
         {
             using var pearl = Circle(p.X, p.Y, 1.2f);

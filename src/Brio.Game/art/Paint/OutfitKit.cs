@@ -82,7 +82,7 @@ internal static class OutfitKit
             Ink.CelShadow(k, puff, m.Shade, dir * 1.5f, 1.5f);
             if (band is { } b)
             {
-                Ink.Fill(k, RoundRect(shoulder.X - 8f, shoulder.Y + 3.2f + 3f * size, shoulder.X + 8f, shoulder.Y + 9.5f * size, 0f), b.Base);
+                Ink.Box(k, shoulder.X - 8f, shoulder.Y + 3.2f + 3f * size, shoulder.X + 8f, shoulder.Y + 9.5f * size, 0f, b.Base);
             }
         });
     }

@@ -55,7 +55,8 @@ internal static class StickPainter
             grain.MoveTo(0.4f, -18f);
             grain.QuadTo(-1.2f, -26f, -0.3f, -33f);
             Ink.Stroke(k, grain, Ink.Alpha(paint.Line, 0.5f), Pens.Fine);
-            Ink.Stroke(k, Ellipse(-0.2f, -7f, 1.2f, 1.8f), Ink.Alpha(paint.Line, 0.7f), Pens.Fine);
+            using var knot = Ellipse(-0.2f, -7f, 1.2f, 1.8f);
+            Ink.Stroke(k, knot, Ink.Alpha(paint.Line, 0.7f), Pens.Fine);
         });
         var leaf = Material.From("#6CCB5F");
         using var leafL = Blade(P(-0.5f, -38.5f), P(-8f, -45f), 4.4f, 1.4f);
@@ -85,7 +86,7 @@ internal static class StickPainter
         Ink.FillRadial(canvas, ball, P(-2f, -41f), 8f, m.Light, m.Base);
         Ink.Inside(canvas, ball, k => Ink.CelShadow(k, ball, m.Shade, 1.6f, 1.6f));
         Ink.Stroke(canvas, ball, m.Line, Pens.Outline);
-        Ink.Fill(canvas, Ellipse(-2.2f, -41f, 1.8f, 1.2f), SKColors.White);
+        Ink.Oval(canvas, -2.2f, -41f, 1.8f, 1.2f, SKColors.White);
         using var cap = Circle(0f, 13f, 2.8f);
         Ink.Shape(canvas, cap, m, Pens.Inner);
     }
@@ -98,14 +99,14 @@ internal static class StickPainter
         using var body = RoundRect(-3.6f, -28f, 3.6f, 9f, 0.8f);
         Ink.Shape(canvas, body, m, Pens.Outline, k =>
         {
-            Ink.Fill(k, RoundRect(-3.6f, -30f, -1.2f, 10f, 0f), m.Light);
-            Ink.Fill(k, RoundRect(1.2f, -30f, 3.6f, 10f, 0f), m.Shade);
+            Ink.Box(k, -3.6f, -30f, -1.2f, 10f, 0f, m.Light);
+            Ink.Box(k, 1.2f, -30f, 3.6f, 10f, 0f, m.Shade);
             Ink.Line(k, P(-1.2f, -28f), P(-1.2f, 9f), Ink.Alpha(m.Line, 0.4f), Pens.Fine);
             Ink.Line(k, P(1.2f, -28f), P(1.2f, 9f), Ink.Alpha(m.Line, 0.4f), Pens.Fine);
-            Ink.Fill(k, RoundRect(-3.6f, -4f, 3.6f, -1.5f, 0f), Ink.Alpha(StickParts.Gold, 0.9f));
+            Ink.Box(k, -3.6f, -4f, 3.6f, -1.5f, 0f, Ink.Alpha(StickParts.Gold, 0.9f));
         });
         using var cone = Polygon(P(-3.6f, -28f), P(3.6f, -28f), P(0.9f, -38f), P(-0.9f, -38f));
-        Ink.Shape(canvas, cone, woodTip, Pens.Outline, k => Ink.Fill(k, Polygon(P(1.2f, -28f), P(3.6f, -28f), P(0.9f, -38f)), woodTip.Shade));
+        Ink.Shape(canvas, cone, woodTip, Pens.Outline, k => Ink.Poly(k, woodTip.Shade, P(1.2f, -28f), P(3.6f, -28f), P(0.9f, -38f)));
         using var lead = Smooth(true, P(-1.4f, -36f), P(1.4f, -36f), P(0.3f, -41.5f), P(-0.3f, -41.5f));
         Ink.Shape(canvas, lead, m, Pens.Inner);
         using var ferrule = RoundRect(-3.9f, 8.5f, 3.9f, 12.5f, 0.6f);
@@ -163,7 +164,7 @@ internal static class StickPainter
             grain.MoveTo(2.5f, -16f);
             grain.QuadTo(3.5f, -28f, 2.2f, -36f);
             Ink.Stroke(k, grain, Ink.Alpha(wood.Line, 0.45f), Pens.Fine);
-            Ink.Fill(k, Ellipse(-3.2f, -36f, 1.8f, 3.2f), Ink.Alpha(wood.Light, 0.8f));
+            Ink.Oval(k, -3.2f, -36f, 1.8f, 3.2f, Ink.Alpha(wood.Light, 0.8f));
         });
         foreach (var knot in new[] { P(-6.6f, -24f), P(7.2f, -30f), P(-4.2f, -38f) })
         {
@@ -186,7 +187,7 @@ internal static class StickPainter
             {
                 using var band = RoundRect(-2.6f, -44f, -0.8f, 10f, 0f);
                 Ink.Fill(k, band, Ink.Alpha(SKColors.White, 0.85f));
-                Ink.Fill(k, RoundRect(-6f, -43f, 6f, -40.5f, 0f), body.Line);
+                Ink.Box(k, -6f, -43f, 6f, -40.5f, 0f, body.Line);
             }
             else
             {
@@ -196,7 +197,7 @@ internal static class StickPainter
                 grain.MoveTo(1.6f, -14f);
                 grain.QuadTo(2.8f, -28f, 2.2f, -40f);
                 Ink.Stroke(k, grain, Ink.Alpha(body.Line, 0.4f), Pens.Fine);
-                Ink.Fill(k, RoundRect(-3.6f, -40f, -1.8f, -14f, 1f), Ink.Alpha(body.Light, 0.8f));
+                Ink.Box(k, -3.6f, -40f, -1.8f, -14f, 1f, Ink.Alpha(body.Light, 0.8f));
             }
         });
         StickParts.GripWrap(canvas, bat, tape, 10.5f, -4f, 2.4f);
@@ -212,7 +213,7 @@ internal static class StickPainter
         using var roll = RoundRect(-4.6f, -40f, 4.6f, 13f, 2.4f);
         Ink.Shape(canvas, roll, paper, Pens.Outline, k =>
         {
-            Ink.Fill(k, RoundRect(-5f, -40f, 5f, 13f, 0f), Ink.Alpha(print.Base, 0.25f));
+            Ink.Box(k, -5f, -40f, 5f, 13f, 0f, Ink.Alpha(print.Base, 0.25f));
             foreach (var p in new[] { P(-1.5f, -30f), P(2f, -20f), P(-2f, -10f), P(1.6f, 2f) })
             {
                 using var star = Star(p.X, p.Y, 2.4f, 1.1f, 5, 0f, 0.3f);
@@ -220,7 +221,7 @@ internal static class StickPainter
             }
 
             Ink.CelShadow(k, roll, paper.Shade, 2f, 0f);
-            Ink.Fill(k, RoundRect(-3.6f, -40f, -2f, 13f, 0f), Ink.Alpha(SKColors.White, 0.8f));
+            Ink.Box(k, -3.6f, -40f, -2f, 13f, 0f, Ink.Alpha(SKColors.White, 0.8f));
         });
         var band = Material.From("#E8413C");
         foreach (float y in new[] { -24f, 4f })
@@ -283,7 +284,7 @@ internal static class StickPainter
             }
 
             Ink.Stroke(k, ticks, m.Line, 0.55f);
-            Ink.Fill(k, RoundRect(-3.6f, -40f, -2.2f, 12f, 0.6f), Ink.Alpha(SKColors.White, 0.75f));
+            Ink.Box(k, -3.6f, -40f, -2.2f, 12f, 0.6f, Ink.Alpha(SKColors.White, 0.75f));
         });
         using var hole = Circle(0f, -37.5f, 1.4f);
         Ink.Fill(canvas, hole, SKColors.White);
@@ -311,7 +312,7 @@ internal static class StickPainter
 
             Ink.Stroke(k, swirl, m.Base, 3.2f);
             Ink.CelShadow(k, candy, Ink.Alpha(m.Shade, 0.45f), 2f, 2f);
-            Ink.Fill(k, Ellipse(-4f, -42f, 3f, 1.8f), Ink.Alpha(SKColors.White, 0.9f));
+            Ink.Oval(k, -4f, -42f, 3f, 1.8f, Ink.Alpha(SKColors.White, 0.9f));
         });
         HairKit.Bow(canvas, Material.From("#6FC3FF"), P(0f, -25.5f), 6f);
     }

@@ -55,7 +55,7 @@ internal static class StickParts
         Ink.Stroke(canvas, gem, m.Line, Pens.Inner);
         using var gleam = Ellipse(cx - r * 0.35f, cy - r * 0.38f, r * 0.32f, r * 0.22f);
         Ink.Fill(canvas, gleam, SKColors.White);
-        Ink.Fill(canvas, Circle(cx + r * 0.4f, cy + r * 0.35f, r * 0.12f), Ink.Alpha(SKColors.White, 0.85f));
+        Ink.Dot(canvas, cx + r * 0.4f, cy + r * 0.35f, r * 0.12f, Ink.Alpha(SKColors.White, 0.85f));
     }
 
     /// <summary>Two ribbon ends fluttering out and down from a point.</summary>
