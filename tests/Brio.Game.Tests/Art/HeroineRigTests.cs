@@ -127,4 +127,29 @@ public sealed class HeroineRigTests
         var leg = Vector2.Transform(Vector2.Zero, pose[(int)HeroineBone.LegFront]);
         Assert.Equal(HeroineRig.Joint(HeroineArtKind.Inari, HeroineBone.LegFront), leg);
     }
+
+    [Fact]
+    public void PosingIntoABufferAllocatesNothing()
+    {
+        var run = HeroineClips.Get(HeroineClipKind.Run);
+        Span<Matrix3x2> bones = stackalloc Matrix3x2[HeroineRig.BoneCount];
+        HeroineRig.Pose(HeroineArtKind.Eruhu, run, 0.05f, bones);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            HeroineRig.Pose(HeroineArtKind.Eruhu, run, i * 0.016f, bones);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void ValuesOutsideTheRigAnswerDefaults()
+    {
+        Assert.Equal(Vector2.Zero, HeroineRig.Joint((HeroineArtKind)9, HeroineBone.Head));
+        Assert.Equal(Vector2.Zero, HeroineRig.Joint(HeroineArtKind.God, (HeroineBone)42));
+        Assert.Null(HeroineRig.ParentOf((HeroineBone)42));
+        Assert.Null(HeroineRig.PartOf((HeroineLayer)42));
+        Assert.Equal(HeroineBone.Root, HeroineRig.BoneOf((HeroineLayer)(-1)));
+    }
 }

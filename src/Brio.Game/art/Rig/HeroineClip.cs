@@ -10,12 +10,13 @@ public sealed record HeroineClip(HeroineClipKind Kind, float Length, bool Loop, 
     /// <summary>The bone's offset and turn at a time (seconds since the clip started).</summary>
     public HeroineKey Sample(HeroineBone bone, float time)
     {
+        // Indexed loops: sampling runs every frame for every bone and must not allocate.
         HeroineTrack? track = null;
-        foreach (var t in Tracks)
+        for (int i = 0; i < Tracks.Count; i++)
         {
-            if (t.Bone == bone)
+            if (Tracks[i].Bone == bone)
             {
-                track = t;
+                track = Tracks[i];
                 break;
             }
         }

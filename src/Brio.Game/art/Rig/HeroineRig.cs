@@ -42,32 +42,46 @@ public static class HeroineRig
 
     public const int BoneCount = 9;
 
-    public static HeroineBone? ParentOf(HeroineBone bone) => Bones[(int)bone].Parent;
+    /// <summary>The parent bone; none for the root (and for a value outside the bones).</summary>
+    public static HeroineBone? ParentOf(HeroineBone bone) => (uint)bone < (uint)Bones.Length ? Bones[(int)bone].Parent : null;
 
-    public static HeroineBone BoneOf(HeroineLayer layer) => Layers[(int)layer].Bone;
+    /// <summary>The bone a layer rides on; the root for a value outside the layers.</summary>
+    public static HeroineBone BoneOf(HeroineLayer layer) => (uint)layer < (uint)Layers.Length ? Layers[(int)layer].Bone : HeroineBone.Root;
 
     /// <summary>The part sprite a layer draws; null for the face and the stick layers.</summary>
-    public static HeroinePart? PartOf(HeroineLayer layer) => Layers[(int)layer].Part;
+    public static HeroinePart? PartOf(HeroineLayer layer) => (uint)layer < (uint)Layers.Length ? Layers[(int)layer].Part : null;
 
     public static HeroineBone BoneOf(HeroinePart part) => Layers.First(l => l.Part == part).Bone;
 
     /// <summary>A bone's joint at rest in figure space.</summary>
-    public static Vector2 Joint(HeroineArtKind kind, HeroineBone bone)
+    public static Vector2 Joint(HeroineArtKind kind, HeroineBone bone) =>
+        (uint)kind < (uint)Joints.Length && (uint)bone < BoneCount ? Joints[(int)kind][(int)bone] : Vector2.Zero;
+
+    private static readonly Vector2[][] Joints = Enum.GetValues<HeroineArtKind>().Select(BuildJoints).ToArray();
+
+    private static Vector2[] BuildJoints(HeroineArtKind kind)
     {
-        var p = bone switch
+        var joints = new Vector2[BoneCount];
+        for (int i = 0; i < BoneCount; i++)
         {
-            HeroineBone.Root => new SkiaSharp.SKPoint(0f, 0f),
-            HeroineBone.Body => FigureGeometry.Hips,
-            HeroineBone.Head => FigureGeometry.Neck,
-            HeroineBone.ArmFront => FigureGeometry.ShoulderFront,
-            HeroineBone.ArmBack => FigureGeometry.ShoulderBack,
-            HeroineBone.LegFront => FigureGeometry.HipFront,
-            HeroineBone.LegBack => FigureGeometry.HipBack,
-            HeroineBone.BackDeco => HeroineDrawing.For(kind).BackDecoJoint,
-            HeroineBone.Stick => FigureGeometry.StickHand,
-            _ => throw new ArgumentOutOfRangeException(nameof(bone), bone, "no such bone"),
-        };
-        return new Vector2(p.X, 0f - p.Y);
+            var p = (HeroineBone)i switch
+            {
+                HeroineBone.Root => new SkiaSharp.SKPoint(0f, 0f),
+                HeroineBone.Body => FigureGeometry.Hips,
+                HeroineBone.Head => FigureGeometry.Neck,
+                HeroineBone.ArmFront => FigureGeometry.ShoulderFront,
+                HeroineBone.ArmBack => FigureGeometry.ShoulderBack,
+                HeroineBone.LegFront => FigureGeometry.HipFront,
+                HeroineBone.LegBack => FigureGeometry.HipBack,
+                HeroineBone.BackDeco => HeroineDrawing.For(kind).BackDecoJoint,
+                _ => FigureGeometry.StickHand,
+            };
+
+            // Drawings measure y downward; the rig measures it upward.
+            joints[i] = new Vector2(p.X, 0f - p.Y);
+        }
+
+        return joints;
     }
 
     /// <summary>A bone's joint relative to its parent's joint (the root's is its own position).</summary>
@@ -87,6 +101,18 @@ public static class HeroineRig
     public static Matrix3x2[] Pose(HeroineArtKind kind, HeroineClip? clip, float time)
     {
         var world = new Matrix3x2[BoneCount];
+        Pose(kind, clip, time, world);
+        return world;
+    }
+
+    /// <summary>The same into a caller's buffer of at least <see cref="BoneCount"/> entries, without allocating.</summary>
+    public static void Pose(HeroineArtKind kind, HeroineClip? clip, float time, Span<Matrix3x2> world)
+    {
+        if (world.Length < BoneCount)
+        {
+            throw new ArgumentException($"a pose needs {BoneCount} transforms", nameof(world));
+        }
+
         for (int i = 0; i < BoneCount; i++)
         {
             var bone = (HeroineBone)i;
@@ -96,7 +122,5 @@ public static class HeroineRig
             var parent = ParentOf(bone);
             world[i] = parent is { } p ? local * world[(int)p] : local;
         }
-
-        return world;
     }
 }
