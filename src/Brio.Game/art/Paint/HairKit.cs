@@ -82,15 +82,21 @@ internal static class HairKit
         Ink.Shape(canvas, mass, back, Pens.Outline, k =>
         {
             Ink.CelShadow(k, mass, back.Shade, -2.5f, 2.5f);
+            // A few strands of varied length and lean, not an even comb.
             using var strands = new SKPath();
             var b = mass.Bounds;
-            for (float x = b.Left + 6f; x < b.Right - 4f; x += 7f)
+            float[] lengths = [0.55f, 0.85f, 0.4f, 0.95f, 0.6f, 0.75f];
+            int n = 0;
+            for (float x = b.Left + 7f; x < b.Right - 5f; x += 9.5f, n++)
             {
-                strands.MoveTo(x, -92f);
-                strands.QuadTo(x + 1.5f, (b.Bottom - 92f) * 0.5f - 46f, x - 1f, b.Bottom - 4f);
+                float lean = (x - b.MidX) * 0.06f;
+                float top = -90f + (n % 3) * 3f;
+                float bottom = top + (b.Bottom - 4f - top) * lengths[n % lengths.Length];
+                strands.MoveTo(x, top);
+                strands.QuadTo(x + lean + 1.5f, (top + bottom) / 2f, x + lean * 2f, bottom);
             }
 
-            Ink.Stroke(k, strands, Ink.Alpha(m.Line, 0.22f), Pens.Fine);
+            Ink.Stroke(k, strands, Ink.Alpha(m.Line, 0.2f), Pens.Fine);
         });
     }
 
