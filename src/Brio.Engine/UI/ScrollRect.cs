@@ -22,6 +22,7 @@ public class ScrollRect : GameBehaviour, IInitializePotentialDragHandler, IBegin
     [NonSerialized] private Rect _previousViewBounds;
     [NonSerialized] private Rect _previousContentBounds;
     [NonSerialized] private Vector2 _previousPosition;
+    [NonSerialized] private bool _atRest;
     [NonSerialized] private int _lastContentVersion = -1;
     [NonSerialized] private int _lastViewVersion = -1;
 
@@ -185,8 +186,7 @@ public class ScrollRect : GameBehaviour, IInitializePotentialDragHandler, IBegin
         {
             return;
         }
-        var idle = !_dragging && _velocity == Vector2.Zero;
-        if (idle && !_scrolling && content.Version == _lastContentVersion && ViewRect?.Version == _lastViewVersion)
+        if (_atRest && !_dragging && !_scrolling && content.Version == _lastContentVersion && ViewRect?.Version == _lastViewVersion)
         {
             return;
         }
@@ -259,6 +259,7 @@ public class ScrollRect : GameBehaviour, IInitializePotentialDragHandler, IBegin
             _previousPosition = content.AnchoredPosition;
         }
         _scrolling = false;
+        _atRest = !_dragging && _velocity == Vector2.Zero && CalculateOffset(Vector2.Zero) == Vector2.Zero;
         _lastContentVersion = content.Version;
         _lastViewVersion = ViewRect?.Version ?? 0;
     }

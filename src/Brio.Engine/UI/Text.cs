@@ -189,9 +189,15 @@ public class Text : Graphic
         for (var i = 0; i < _runs.Count; i++)
         {
             var run = _runs[i];
+            var topLeft = new Vector2(rect.X + run.X, rect.YMax - run.Y);
+            // Lines outside the clip (rows scrolled out of a list) are not sent to the backend at all.
+            if (!painter.IsRotated && !painter.IsVisible(new Rect(topLeft.X, topLeft.Y - run.Height, MathF.Max(run.Width, 1f), run.Height)))
+            {
+                continue;
+            }
             var span = _spans[run.Span];
             var c = span.HasColor ? new Color(span.Color.R, span.Color.G, span.Color.B, span.Color.A * baseColor.A) : baseColor;
-            painter.DrawText(run.Text, new Vector2(rect.X + run.X, rect.YMax - run.Y), run.Size, DrawColor(c, alpha));
+            painter.DrawText(run.Text, topLeft, run.Size, DrawColor(c, alpha));
         }
         var owner = CaretOwner;
         if (owner is not null && owner.ShowsCaret)

@@ -197,7 +197,7 @@ internal sealed class TextLayout
                     sourceEnd = g.Index + g.Length;
                     j++;
                 }
-                runs.Add(new TextRun(source.Substring(first.Index, sourceEnd - first.Index), runX, y + line.Height - first.Height, first.Size, first.Span));
+                runs.Add(new TextRun(source.Substring(first.Index, sourceEnd - first.Index), runX, y + line.Height - first.Height, runWidth, first.Height, first.Size, first.Span));
                 x += runWidth;
                 i = j;
             }
