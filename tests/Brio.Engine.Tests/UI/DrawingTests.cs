@@ -1,0 +1,190 @@
+using System.Numerics;
+using Brio.Engine.UI;
+
+namespace Brio.Engine.Tests.UI;
+
+public class DrawingTests
+{
+    private static Sprite Framed(int size = 30, int border = 10)
+    {
+        var texture = new Texture2D(size, size, name: "frame");
+        return new Sprite(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border), "frame");
+    }
+
+    private static List<DrawCommand> Textures(UiScene ui) => ui.Draws.Commands.Where(c => c.Kind == DrawKind.Texture).ToList();
+
+    [Fact]
+    public void ANineSlicedPanelKeepsItsBorderAndStretchesTheRest()
+    {
+        using var ui = new UiScene();
+        var panel = ui.Box("panel", 100f, 100f, 200f, 80f);
+        panel.Sprite = Framed();
+        panel.Type = ImageType.Sliced;
+        ui.Harness.Step();
+
+        var pieces = Textures(ui);
+        Assert.Equal(9, pieces.Count);
+        // The picture's y runs down: the panel spans x 100 … 300 and y 360 … 440.
+        var topLeft = pieces.Single(p => p.Destination.X == 100f && p.Destination.Y == 360f);
+        Assert.Equal(new Rect(100f, 360f, 10f, 10f), topLeft.Destination);
+        Assert.Equal(new Rect(0f, 0f, 10f, 10f), topLeft.Source);
+        var centre = pieces.Single(p => p.Destination.X == 110f && p.Destination.Y == 370f);
+        Assert.Equal(new Rect(110f, 370f, 180f, 60f), centre.Destination);
+        Assert.Equal(new Rect(10f, 10f, 10f, 10f), centre.Source);
+        var bottomRight = pieces.Single(p => p.Destination.X == 290f && p.Destination.Y == 430f);
+        Assert.Equal(new Rect(20f, 20f, 10f, 10f), bottomRight.Source);
+    }
+
+    [Fact]
+    public void APanelSmallerThanItsFrameShrinksTheBorder()
+    {
+        using var ui = new UiScene();
+        var panel = ui.Box("panel", 0f, 0f, 10f, 40f);
+        panel.Sprite = Framed();
+        panel.Type = ImageType.Sliced;
+        ui.Harness.Step();
+        var pieces = Textures(ui);
+        Assert.All(pieces, p => Assert.True(p.Destination.Width <= 5f + 1e-4f));
+        Assert.Equal(10f, pieces.Where(p => p.Destination.Y == 500f).Sum(p => p.Destination.Width), 3);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 100f, 500f, 30f, 40f, 0f, 0f, 9f, 30f)]
+    [InlineData(FillMethod.Horizontal, 1, 170f, 500f, 30f, 40f, 21f, 0f, 9f, 30f)]
+    [InlineData(FillMethod.Vertical, 0, 100f, 528f, 100f, 12f, 0f, 21f, 30f, 9f)]
+    [InlineData(FillMethod.Vertical, 1, 100f, 500f, 100f, 12f, 0f, 0f, 30f, 9f)]
+    public void LinearFillsDrawTheirShareFromTheOrigin(FillMethod method, int origin, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
+    {
+        using var ui = new UiScene();
+        var bar = ui.Box("bar", 100f, 0f, 100f, 40f);
+        bar.Sprite = Sprite.FromTexture(new Texture2D(30, 30));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = method;
+        bar.FillOrigin = origin;
+        bar.FillAmount = 0.3f;
+        ui.Harness.Step();
+        var piece = Textures(ui).Single();
+        Assert.Equal(new Rect(x, y, w, h), Round(piece.Destination));
+        Assert.Equal(new Rect(sx, sy, sw, sh), Round(piece.Source));
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void ARadialFillCoversItsShareOfTheTurn(int origin, bool clockwise)
+    {
+        using var ui = new UiScene();
+        var ring = ui.Box("ring", 100f, 100f, 200f, 200f);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = origin;
+        ring.FillClockwise = clockwise;
+        ring.FillAmount = 0.3f;
+        ui.Harness.Step();
+
+        var pieces = ui.Draws.Commands.Where(c => c.Kind is DrawKind.Texture or DrawKind.FillRect).ToList();
+        var area = pieces.Sum(p => p.Destination.Width * p.Destination.Height);
+        Assert.InRange(area / (200f * 200f), 0.28f, 0.32f);
+
+        // From the bottom, clockwise (as seen) the sweep starts towards the left; counter-clockwise towards the right.
+        bool Covers(float px, float py) => pieces.Any(p => p.Destination.Contains(new Vector2(px, py)));
+        var centreX = 200f;
+        var belowCentre = 540f - 200f + 60f;
+        if (origin == 0)
+        {
+            Assert.Equal(clockwise, Covers(centreX - 30f, belowCentre));
+            Assert.Equal(!clockwise, Covers(centreX + 30f, belowCentre));
+        }
+        else
+        {
+            // From the top, clockwise: towards the right, above the centre.
+            Assert.True(Covers(centreX + 30f, 540f - 200f - 60f));
+            Assert.False(Covers(centreX - 30f, 540f - 200f - 60f));
+        }
+    }
+
+    [Fact]
+    public void ARawImageScrollsAndRepeatsThroughItsUvRectangle()
+    {
+        using var ui = new UiScene();
+        var rect = UiFactory.CreateRect(ui.Root, "bg", new Vector2(100f, 100f));
+        var raw = rect.GameObject.AddComponent<RawImage>();
+        raw.Texture = new Texture2D(64, 64);
+        raw.UvRect = new Rect(10.25f, 0f, 1f, 1f);
+        ui.Harness.Step();
+
+        var tiles = Textures(ui);
+        Assert.Equal(2, tiles.Count);
+        Assert.Equal(new Rect(16f, 0f, 48f, 64f), tiles[0].Source);
+        Assert.Equal(75f, tiles[0].Destination.Width, 3);
+        Assert.Equal(new Rect(0f, 0f, 16f, 64f), tiles[1].Source);
+        Assert.Equal(430f + 75f, tiles[1].Destination.X, 3);
+    }
+
+    [Fact]
+    public void AMaskClipsItsChildrenForDrawingAndForThePointer()
+    {
+        using var ui = new UiScene();
+        var view = ui.Box("view", 100f, 100f, 100f, 100f);
+        view.GameObject.AddComponent<RectMask2D>();
+        var inner = ui.Box("inner", -50f, -50f, 300f, 300f, view.Transform);
+        ui.Harness.Step();
+
+        var kinds = ui.Draws.Commands.Select(c => c.Kind).ToList();
+        var push = kinds.IndexOf(DrawKind.PushClip);
+        Assert.True(push > 0);
+        Assert.Equal(new Rect(100f, 340f, 100f, 100f), ui.Draws.Commands[push].Destination);
+        Assert.Equal(DrawKind.PopClip, kinds[^1]);
+
+        Assert.Same(inner.GameObject, ui.Events.RaycastAt(new Vector2(150f, 150f)));
+        Assert.Null(ui.Events.RaycastAt(new Vector2(60f, 60f)));
+    }
+
+    [Fact]
+    public void CanvasGroupAlphaMultipliesAndAnEmptyGroupDrawsNothing()
+    {
+        using var ui = new UiScene();
+        var panel = ui.Box("panel", 0f, 0f, 100f, 100f);
+        panel.Color = new Color(1f, 0f, 0f, 0.8f);
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        ui.Box("child", 10f, 10f, 10f, 10f, panel.Transform);
+        ui.Harness.Step();
+        var fills = ui.Draws.Commands.Where(c => c.Kind == DrawKind.FillRect).ToList();
+        Assert.Equal(0.4f, fills[0].Color.A, 4);
+        Assert.Equal(0.5f, fills[1].Color.A, 4);
+
+        group.Alpha = 0f;
+        ui.Harness.Step();
+        Assert.DoesNotContain(ui.Draws.Commands, c => c.Kind == DrawKind.FillRect);
+    }
+
+    [Fact]
+    public void ARotatedImageTurnsAboutItsPivot()
+    {
+        using var ui = new UiScene();
+        var image = UiFactory.CreateImage(ui.Root, "turned", new Vector2(100f, 20f), Color.White, Sprite.FromTexture(new Texture2D(4, 4)));
+        image.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        ui.Harness.Step();
+        var d = Textures(ui).Single();
+        Assert.Equal(-30f, d.Rotation, 3);
+        Assert.Equal(new Rect(430f, 260f, 100f, 20f), Round(d.Destination));
+        Assert.Equal(new Vector2(50f, 10f), d.Origin);
+    }
+
+    [Fact]
+    public void ATransparentBlockerIsNotDrawnButCatchesThePointer()
+    {
+        using var ui = new UiScene();
+        var blocker = ui.Box("blocker", 0f, 0f, 960f, 540f);
+        blocker.Color = Color.Clear;
+        ui.Harness.Step();
+        Assert.DoesNotContain(ui.Draws.Commands, c => c.Kind == DrawKind.FillRect);
+        Assert.Same(blocker.GameObject, ui.Events.RaycastAt(new Vector2(5f, 5f)));
+        blocker.RaycastTarget = false;
+        Assert.Null(ui.Events.RaycastAt(new Vector2(5f, 5f)));
+    }
+}
