@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Engine.UI;
 
 namespace Brio.Game.Base;
 
@@ -110,6 +111,30 @@ public class Popup : GameBehaviour
         QELTransformUtility.SetParent2D(obj.Transform, _popupBase);
         return true;
     }
+
+    public PopupTextComponent? AddPopupTextComponent(string showText, int? fontSize = null, ePopupTextConponentType type = ePopupTextConponentType.Basic)
+        => PopupManager.AddPopupTextComponent(this, showText, fontSize, type);
+
+    public PopupImageComponent? AddPopupImageComponent(Sprite? showSprite, Vector2? imageSize = null, Vector2? imageScale = null,
+        ePopupImageConponentType type = ePopupImageConponentType.Basic)
+        => PopupManager.AddPopupImageComponent(this, showSprite, imageSize, imageScale, type);
+
+    public PopupButtonComponent? AddPopupButtonComponent(Action? action, string buttonText = "", bool interactable = true,
+        Sprite? buttonSprite = null, Vector2? buttonSize = null, int? buttonFontSize = null,
+        ePopupButtonConponentType type = ePopupButtonConponentType.Basic)
+        => PopupManager.AddPopupButtonComponent(this, action, buttonText, interactable, buttonSprite, buttonSize, buttonFontSize, type);
+
+    public PopupScrollViewComponent? AddPopupScrollViewComponent(Vector2? scrollViewSize = null,
+        ePopupScrollViewConponentType type = ePopupScrollViewConponentType.BasicVertival)
+        => PopupManager.AddPopupScrollViewComponent(this, scrollViewSize, type);
+
+    public PopupComponent? AddPopupSpace(Vector2 size) => PopupManager.AddPopupSpace(this, size);
+
+    public PopupComponent? AddVerticalLayoutGroupObject(RectOffset? offset = null, float spacing = 0f, TextAnchor anchor = TextAnchor.UpperCenter)
+        => PopupManager.AddVerticalLayoutGroupObject(this, spacing, offset, anchor);
+
+    public PopupComponent? AddHorizontalLayoutGroupObject(RectOffset? offset = null, float spacing = 0f, TextAnchor anchor = TextAnchor.UpperCenter)
+        => PopupManager.AddHorizontalLayoutGroupObject(this, spacing, offset, anchor);
 
     /// <summary>The creation hook: nothing in the base. Subclasses call it first.</summary>
     protected override void Awake()

@@ -51,8 +51,8 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
     [ThreadStatic] private static string? t_savePathGlobal_BK;
 
     /// <summary>
-    /// Opens the message popup for a failed save with the given text and an "OK" button; answers whether a popup
-    /// opened. Filled by the popup framework; while it is empty a failed save is only logged.
+    /// Takes the place of the popup manager's "OK" message for a failed save when set: gets the text and answers
+    /// whether a popup opened. Without a popup manager a failed save is only logged.
     /// </summary>
     [ThreadStatic] public static Func<string, bool>? t_openSaveFailedPopup;
 
@@ -179,12 +179,14 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         {
             return;
         }
-        var open = t_openSaveFailedPopup;
-        if (open != null && open(SaveFailedMessage))
+        var open = t_openSaveFailedPopup ?? OpenSaveFailedPopup;
+        if (open(SaveFailedMessage))
         {
             manager._isShownSaveFailedPopup = true;
         }
     }
+
+    private static bool OpenSaveFailedPopup(string text) => PopupManager.OpenPopupOK(text, null, PopupManager.DefaultOkText) != null;
 
     /// <summary>Adds a heroine of the kind with the next id and makes her current; false without the root.</summary>
     public static bool CreateNewGameData(HomeCharaDef.eCharaType charType)
