@@ -39,11 +39,14 @@ public static class PopupSceneBuilder
 
     private static readonly Color Ink = new(0x4A / 255f, 0x2A / 255f, 0x36 / 255f);
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.5f);
+
+    // The pill's own rim colour: white on its light candy pink is hard to read.
+    private static readonly Color ButtonInk = new(0xB8 / 255f, 0x3B / 255f, 0x6E / 255f);
     private static readonly RectOffset FramePadding = new(44, 44, 40, 38);
     private static readonly Vector2 TextSize = new(520f, 0f);
     private static readonly Vector2 ButtonSize = new(180f, 58f);
     private const int TextFontSize = 22;
-    private const int ButtonFontSize = 20;
+    private const int ButtonFontSize = 22;
 
 
     public static IReadOnlyList<Type> CustomPopupClassTable => CustomPopupClasses;
@@ -120,7 +123,7 @@ public static class PopupSceneBuilder
         var text = UiFactory.CreateText(holder.Transform, "PopupText", string.Empty, TextFontSize, TextSize, TextAnchor.UpperCenter);
         text.Color = Ink;
         text.LineSpacing = 1.15f;
-        text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        text.GameObject.AddComponent<PopupTextHeightFitter>()._text = text;
         text.GameObject.AddComponent<PopupTextComponent>()._text = text;
         return Detach(text.GameObject);
     }
@@ -143,7 +146,7 @@ public static class PopupSceneBuilder
             image.Color = new Color(1f, 0.5f, 0.68f);
         }
         var label = button.GameObject.RectTransform!.Find("Text")!.GameObject.GetComponent<Text>()!;
-        label.Color = Color.White;
+        label.Color = ButtonInk;
         label.FontSize = ButtonFontSize;
         // The candy pill's lip is in its lower border: the label sits on the pill, above the lip.
         label.RectTransform.OffsetMin = new Vector2(0f, 5f);
