@@ -14,6 +14,7 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         DataServicesBuilder.Build();
+        BaseServicesBuilder.Build();
         _ = new GameObject("Splash");
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;
