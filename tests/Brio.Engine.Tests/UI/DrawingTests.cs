@@ -30,7 +30,10 @@ public class DrawingTests
         Assert.Equal(new Rect(0f, 0f, 10f, 10f), topLeft.Source);
         var centre = pieces.Single(p => p.Destination.X == 110f && p.Destination.Y == 370f);
         Assert.Equal(new Rect(110f, 370f, 180f, 60f), centre.Destination);
-        Assert.Equal(new Rect(10f, 10f, 10f, 10f), centre.Source);
+        // Stretched pieces sample half a texel inside their own texels, so smooth filtering does not bleed the frame in.
+        Assert.Equal(new Rect(10.5f, 10.5f, 9f, 9f), centre.Source);
+        var top = pieces.Single(p => p.Destination.X == 110f && p.Destination.Y == 360f);
+        Assert.Equal(new Rect(10.5f, 0f, 9f, 10f), top.Source);
         var bottomRight = pieces.Single(p => p.Destination.X == 290f && p.Destination.Y == 430f);
         Assert.Equal(new Rect(20f, 20f, 10f, 10f), bottomRight.Source);
     }
