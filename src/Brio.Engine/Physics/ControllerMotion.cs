@@ -19,9 +19,6 @@ internal static class ControllerMotion
     /// <summary>Moves that skim a surface (direction and normal nearly at right angles) do not stop at it.</summary>
     private const double GrazeCosine = 1e-6;
 
-    [ThreadStatic] private static List<Collider>? t_solids;
-    [ThreadStatic] private static Shape2D[]? t_swept;
-
     public static CollisionFlags Move(PhysicsWorld world, CharacterController controller, Vector3 motion)
     {
         var position = controller.Transform.Position;
@@ -29,14 +26,14 @@ internal static class ControllerMotion
         var skin = controller.SkinWidth > 0 ? controller.SkinWidth : 0.0;
         var remaining = new Vector2D(motion.X, motion.Y);
 
-        var solids = t_solids ??= new List<Collider>();
+        var solids = world.MoveSolids;
         var reach = remaining.Length + skin + Separation + radius;
         world.GatherSolids(controller, start.X - reach, start.Y - half - reach, start.X + reach, start.Y + half + reach, solids);
         var count = solids.Count;
-        var swept = t_swept;
-        if (swept is null || swept.Length < count)
+        var swept = world.MoveShapes;
+        if (swept.Length < count)
         {
-            swept = t_swept = new Shape2D[Math.Max(count, 2 * (swept?.Length ?? 8))];
+            swept = world.MoveShapes = new Shape2D[Math.Max(count, 2 * swept.Length)];
         }
         for (var i = 0; i < count; i++)
         {

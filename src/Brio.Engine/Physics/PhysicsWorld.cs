@@ -10,8 +10,8 @@ namespace Brio.Engine;
 /// </summary>
 internal sealed class PhysicsWorld
 {
-    [ThreadStatic] private static EngineRuntime? t_lastRuntime;
-    [ThreadStatic] private static PhysicsWorld? t_lastWorld;
+    // The world asked for last, from any thread: checked against the runtime, so parallel runtimes only cost a lookup.
+    private static PhysicsWorld? s_last;
 
     private readonly List<Collider> _colliders = new();
     private readonly uint[] _layerCollides = new uint[Layers.Count];
@@ -32,6 +32,11 @@ internal sealed class PhysicsWorld
 
     public SpatialGrid Grid { get; } = new();
 
+    /// <summary>Working lists of controller moves (moves never run inside one another).</summary>
+    public List<Collider> MoveSolids { get; } = new();
+
+    public Shape2D[] MoveShapes { get; set; } = new Shape2D[16];
+
     public List<Collider> Colliders => _colliders;
 
     public static PhysicsWorld? Current => Of(EngineRuntime.Current);
@@ -43,25 +48,26 @@ internal sealed class PhysicsWorld
         {
             return null;
         }
-        if (!ReferenceEquals(runtime, t_lastRuntime))
+        var last = s_last;
+        if (last is not null && ReferenceEquals(last.Runtime, runtime))
         {
-            var world = runtime.Services.Find<PhysicsWorld>();
-            if (world is null)
-            {
-                world = new PhysicsWorld(runtime);
-                runtime.Services.Set(world);
-            }
-            t_lastWorld = world;
-            t_lastRuntime = runtime;
+            return last;
         }
-        return t_lastWorld;
+        var world = runtime.Services.Find<PhysicsWorld>();
+        if (world is null)
+        {
+            world = new PhysicsWorld(runtime);
+            runtime.Services.Set(world);
+        }
+        s_last = world;
+        return world;
     }
 
     public int NextStamp() => unchecked(++_stamp);
 
     public void Register(Collider c)
     {
-        if (c.World is not null || c.IsDestroyed)
+        if (c.World is not null || c.IsDestroyed || c.GameObject.IsTemplate)
         {
             return;
         }
@@ -321,6 +327,35 @@ internal sealed class PhysicsWorld
     private static bool IsRayTarget(Collider c, int layerMask)
         => !c.IsTrigger && c.IsLive && LayerMask.Contains(layerMask, c.GameObject.Layer);
 
+    /// <summary>A cheap first test: the ray passes through the collider's bounds within the limit (boxes are their bounds).</summary>
+    private static bool MeetsBounds(Collider c, Vector2D p, Vector2D d, double limit)
+    {
+        if (c.Shape.IsAxisBox)
+        {
+            return true;
+        }
+        var t0 = 0.0;
+        var t1 = limit;
+        return Within(p.X, d.X, c.MinX, c.MaxX, ref t0, ref t1) && Within(p.Y, d.Y, c.MinY, c.MaxY, ref t0, ref t1);
+    }
+
+    private static bool Within(double p, double d, double min, double max, ref double t0, ref double t1)
+    {
+        if (d == 0)
+        {
+            return p >= min && p <= max;
+        }
+        var a = (min - p) / d;
+        var b = (max - p) / d;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+        t0 = Math.Max(t0, a);
+        t1 = Math.Min(t1, b);
+        return t0 <= t1;
+    }
+
     private static void TestNearest(Collider c, int stamp, int layerMask, Vector2D p, Vector2D d, ref RayBest best)
     {
         if (c.QueryStamp == stamp)
@@ -328,7 +363,7 @@ internal sealed class PhysicsWorld
             return;
         }
         c.QueryStamp = stamp;
-        if (IsRayTarget(c, layerMask) && c.Shape.Raycast(p, d, best.T, out var t, out var n))
+        if (IsRayTarget(c, layerMask) && MeetsBounds(c, p, d, best.T) && c.Shape.Raycast(p, d, best.T, out var t, out var n))
         {
             best.T = t;
             best.Normal = n;
@@ -345,7 +380,7 @@ internal sealed class PhysicsWorld
         }
         c.QueryStamp = stamp;
         var limit = count == results.Length ? results[count - 1].Distance : maxDistance;
-        if (!IsRayTarget(c, layerMask) || !c.Shape.Raycast(p, d, limit, out var t, out var n))
+        if (!IsRayTarget(c, layerMask) || !MeetsBounds(c, p, d, limit) || !c.Shape.Raycast(p, d, limit, out var t, out var n))
         {
             return;
         }

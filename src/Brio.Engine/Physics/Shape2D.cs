@@ -131,6 +131,10 @@ internal struct Shape2D
     /// </summary>
     public readonly double SignedDistance(Vector2D p, out Vector2D normal)
     {
+        if (IsAxisBox)
+        {
+            return BoxDistance(p, out normal);
+        }
         if (Count == 1)
         {
             var v = p - Corners[0];
@@ -207,7 +211,18 @@ internal struct Shape2D
     {
         if (IsAxisBox && Radius == 0)
         {
-            return SlabCast(p, d, maxT, out t, out normal);
+            return SlabCast(Corners[0], Corners[2], p, d, maxT, out t, out normal) && t >= 0;
+        }
+        if (Count == 1)
+        {
+            normal = default;
+            var c = Corners[0];
+            if (!CastCircle(p, d, c, Radius, out t) || t > maxT || (p - c).LengthSquared < Radius * Radius)
+            {
+                return false;
+            }
+            normal = (p + d * t - c) * (1 / Radius);
+            return true;
         }
         if (SignedDistance(p, out _) < 0)
         {
@@ -224,6 +239,10 @@ internal struct Shape2D
     /// </summary>
     public readonly bool CastFeatures(Vector2D p, Vector2D d, double maxT, out double t, out Vector2D normal)
     {
+        if (IsAxisBox)
+        {
+            return RoundedBoxCast(p, d, maxT, out t, out normal);
+        }
         var best = maxT;
         var found = false;
         normal = default;
@@ -352,16 +371,77 @@ internal struct Shape2D
         return true;
     }
 
-    private readonly bool SlabCast(Vector2D p, Vector2D d, double maxT, out double t, out Vector2D normal)
+    /// <summary>Distance to a box grown by the radius: to its nearest side inside, to the box outside.</summary>
+    private readonly double BoxDistance(Vector2D p, out Vector2D normal)
     {
         var min = Corners[0];
         var max = Corners[2];
-        t = 0;
-        normal = default;
-        if (p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y)
+        var dx = Math.Max(min.X - p.X, p.X - max.X);
+        var dy = Math.Max(min.Y - p.Y, p.Y - max.Y);
+        if (dx <= 0 && dy <= 0)
+        {
+            normal = dx > dy
+                ? new Vector2D(p.X - min.X < max.X - p.X ? -1 : 1, 0)
+                : new Vector2D(0, p.Y - min.Y < max.Y - p.Y ? -1 : 1);
+            return Math.Max(dx, dy) - Radius;
+        }
+        var qx = Math.Max(dx, 0);
+        var qy = Math.Max(dy, 0);
+        var dist = Math.Sqrt(qx * qx + qy * qy);
+        normal = new Vector2D(p.X < min.X ? -qx : qx, p.Y < min.Y ? -qy : qy) * (1 / dist);
+        return dist - Radius;
+    }
+
+    /// <summary>
+    /// A ray from outside into a box grown by the radius. It enters through a flat side of the grown box, or, in one of
+    /// the four corner squares, through that corner's circle: from a corner square every way into the shape crosses the circle.
+    /// </summary>
+    private readonly bool RoundedBoxCast(Vector2D p, Vector2D d, double maxT, out double t, out Vector2D normal)
+    {
+        var min = Corners[0];
+        var max = Corners[2];
+        var r = Radius;
+        var grownMin = new Vector2D(min.X - r, min.Y - r);
+        var grownMax = new Vector2D(max.X + r, max.Y + r);
+        Vector2D at;
+        if (!SlabCast(grownMin, grownMax, p, d, maxT, out t, out normal))
         {
             return false;
         }
+        if (t >= 0)
+        {
+            at = p + d * t;
+            if ((at.X >= min.X && at.X <= max.X) || (at.Y >= min.Y && at.Y <= max.Y))
+            {
+                return true;
+            }
+        }
+        else
+        {
+            // Starting in a corner square, outside the circle.
+            at = p;
+        }
+        if (r <= 0)
+        {
+            return false;
+        }
+        var corner = new Vector2D(at.X > max.X ? max.X : min.X, at.Y > max.Y ? max.Y : min.Y);
+        if (!CastCircle(p, d, corner, r, out t) || t > maxT)
+        {
+            return false;
+        }
+        normal = (p + d * t - corner) * (1 / r);
+        return true;
+    }
+
+    /// <summary>
+    /// Slab test of a ray against a box. True with the entry parameter and face normal when the ray meets the box within
+    /// <paramref name="maxT"/>; a ray starting strictly inside answers true with a negative parameter.
+    /// </summary>
+    private static bool SlabCast(Vector2D min, Vector2D max, Vector2D p, Vector2D d, double maxT, out double t, out Vector2D normal)
+    {
+        t = 0;
+        normal = default;
         var enter = double.NegativeInfinity;
         var exit = double.PositiveInfinity;
         if (d.X == 0)
@@ -402,8 +482,13 @@ internal struct Shape2D
             }
             exit = Math.Min(exit, d.Y > 0 ? t2 : t1);
         }
-        if (enter > exit || enter < 0 || enter > maxT)
+        if (enter > exit || exit < 0 || enter > maxT)
         {
+            return false;
+        }
+        if (enter < 0 && !(p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y))
+        {
+            // On the surface and heading out or along it.
             return false;
         }
         t = enter;

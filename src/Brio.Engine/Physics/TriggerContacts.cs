@@ -102,20 +102,27 @@ internal sealed class TriggerContacts
 
     private void Dispatch()
     {
-        // Exits first, then enters, then stays, each in the order found.
-        for (var kind = ContactKind.Exit; kind <= ContactKind.Stay; kind++)
+        try
         {
-            for (var i = 0; i < _events.Count; i++)
+            // Exits first, then enters, then stays, each in the order found.
+            for (var kind = ContactKind.Exit; kind <= ContactKind.Stay; kind++)
             {
-                var e = _events[i];
-                if (e.Kind == kind)
+                for (var i = 0; i < _events.Count; i++)
                 {
-                    Deliver(e.Kind, e.A, e.B);
-                    Deliver(e.Kind, e.B, e.A);
+                    var e = _events[i];
+                    if (e.Kind == kind)
+                    {
+                        Deliver(e.Kind, e.A, e.B);
+                        Deliver(e.Kind, e.B, e.A);
+                    }
                 }
             }
         }
-        _events.Clear();
+        finally
+        {
+            // A callback's exception let through (tests) must not replay this frame's events in the next.
+            _events.Clear();
+        }
     }
 
     private void Deliver(ContactKind kind, Collider to, Collider other)
