@@ -16,6 +16,9 @@ internal static class ControllerMotion
     private const int MaxSlides = 4;
     private const int MaxRecoveries = 3;
 
+    /// <summary>A centre this close to a grown surface is on it: rounding must not decide between "on" and "just outside".</summary>
+    private const double SurfaceTolerance = 1e-9;
+
     /// <summary>Moves that skim a surface (direction and normal nearly at right angles) do not stop at it.</summary>
     private const double GrazeCosine = 1e-6;
 
@@ -112,7 +115,7 @@ internal static class ControllerMotion
         {
             ref readonly var shape = ref swept[i];
             var d = shape.SignedDistance(centre, out var outward);
-            if (d <= 0)
+            if (d <= SurfaceTolerance)
             {
                 // Already at the surface: it stops only a move that heads into it.
                 if (Vector2D.Dot(dir, outward) < -GrazeCosine && t > 0)

@@ -15,6 +15,9 @@ internal struct Shape2D
     /// <summary>The corners are an axis-aligned rectangle (corner 0 the minimum, corner 2 the maximum).</summary>
     public bool IsAxisBox;
 
+    /// <summary>How far behind an edge's line a ray's origin may lie, through rounding, and still count as on it.</summary>
+    private const double EdgeTolerance = 1e-9;
+
     public static Shape2D Box(double minX, double minY, double maxX, double maxY)
     {
         var s = new Shape2D { Count = 4, IsAxisBox = true };
@@ -266,7 +269,12 @@ internal struct Shape2D
                 var gap = Vector2D.Dot(n, p - a) - Radius;
                 if (gap < 0)
                 {
-                    continue;
+                    // Behind the edge's line: no way in here. A rounding error's worth behind is on the line.
+                    if (gap < -EdgeTolerance)
+                    {
+                        continue;
+                    }
+                    gap = 0;
                 }
                 var tt = gap / -dn;
                 if (tt > best)
