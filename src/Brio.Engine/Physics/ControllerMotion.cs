@@ -77,11 +77,14 @@ internal static class ControllerMotion
             }
         }
 
-        controller.Transform.Position = new Vector3(
+        var moved = new Vector3(
             (float)(position.X + (centre.X - start.X)),
             (float)(position.Y + (centre.Y - start.Y)),
             position.Z + motion.Z);
-        world.Refresh(controller);
+        controller.Transform.Position = moved;
+        // The capsule where the transform now is (the same offset from the position as before).
+        var at = new Vector2D(moved.X + (start.X - position.X), moved.Y + (start.Y - position.Y));
+        world.SetShape(controller, Shape2D.Capsule(new Vector2D(at.X, at.Y - half), new Vector2D(at.X, at.Y + half), radius));
         return flags;
     }
 

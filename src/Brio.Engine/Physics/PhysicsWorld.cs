@@ -124,6 +124,20 @@ internal sealed class PhysicsWorld
         Grid.Place(c);
     }
 
+    /// <summary>Takes a shape the caller computed for the collider's current placement.</summary>
+    public void SetShape(Collider c, in Shape2D shape)
+    {
+        if (!shape.IsFinite)
+        {
+            Refresh(c);
+            return;
+        }
+        c.Shape = shape;
+        c.HasShape = true;
+        shape.GetBounds(out c.MinX, out c.MinY, out c.MaxX, out c.MaxY);
+        Grid.Place(c);
+    }
+
     public void SyncTransforms()
     {
         for (var i = 0; i < _colliders.Count; i++)
