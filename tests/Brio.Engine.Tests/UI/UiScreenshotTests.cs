@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brio.Engine.Tests.Rendering;
-using Brio.Engine.Tests.Window;
 using Brio.Engine.UI;
-using static Brio.Engine.Tests.Window.PictureChecks;
+using Brio.TestSupport;
+using static Brio.TestSupport.PictureChecks;
 
 namespace Brio.Engine.Tests.UI;
 
