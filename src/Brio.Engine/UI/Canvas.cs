@@ -38,9 +38,9 @@ public sealed class Canvas : GameBehaviour
     {
         get
         {
-            if (UsesCamera && WorldCamera!.TargetTexture is { } target)
+            if (UsesCamera)
             {
-                return new Vector2(target.Width, target.Height);
+                return new Vector2(WorldCamera!.PixelWidth, WorldCamera.PixelHeight);
             }
             return new Vector2(ScreenMetrics.Width, ScreenMetrics.Height);
         }
@@ -79,8 +79,11 @@ public sealed class Canvas : GameBehaviour
 
     internal bool UsesCamera => RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is not null && !WorldCamera.IsDestroyed;
 
-    /// <summary>Drawn by the frame's canvas pass (a canvas whose camera draws into a render texture is drawn by whoever draws that texture).</summary>
-    internal bool DrawsToScreen => IsActiveAndEnabled && Transform is RectTransform && IsRootCanvas && !(UsesCamera && WorldCamera!.TargetTexture is not null);
+    /// <summary>Laid out and drawn by the frame's canvas pass on its own (not a part of another canvas).</summary>
+    internal bool IsDrawRoot => IsActiveAndEnabled && Transform is RectTransform && IsRootCanvas;
+
+    /// <summary>The render texture its camera draws into, or null for the frame's picture.</summary>
+    internal RenderTexture? Target => UsesCamera ? WorldCamera!.TargetTexture : null;
 
     /// <summary>Lays out every canvas now, as the frame would before drawing.</summary>
     public static void ForceUpdateCanvases()

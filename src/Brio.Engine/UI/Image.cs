@@ -10,7 +10,7 @@ namespace Brio.Engine.UI;
 public class Image : Graphic, IHasFill
 {
     private const float ReferencePixelsPerUnit = 100f;
-    private const int MaxRadialColumns = 480;
+    private const float Quarter = MathF.PI * 0.5f;
 
     private Sprite? _sprite;
     private ImageType _type;
@@ -174,10 +174,33 @@ public class Image : Graphic, IHasFill
                 var src = Rect.FromMinMax(us[col], vs[row], us[col + 1], vs[row + 1]);
                 if (piece.Width > 0f && piece.Height > 0f && src.Width > 0f && src.Height > 0f)
                 {
-                    painter.DrawTexture(texture, src, piece, color);
+                    painter.DrawTexture(texture, KeepInside(src, piece, s), piece, color);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A stretched piece samples only its own texels: half a texel in from its edges along a stretched axis, so that
+    /// smooth filtering does not bleed the neighbouring piece's colour across the whole enlarged texel.
+    /// </summary>
+    private static Rect KeepInside(Rect source, Rect piece, float unitScale)
+    {
+        var x0 = source.XMin;
+        var x1 = source.XMax;
+        var y0 = source.YMin;
+        var y1 = source.YMax;
+        if (piece.Width > source.Width * unitScale * 1.01f && source.Width > 1f)
+        {
+            x0 += 0.5f;
+            x1 -= 0.5f;
+        }
+        if (piece.Height > source.Height * unitScale * 1.01f && source.Height > 1f)
+        {
+            y0 += 0.5f;
+            y1 -= 0.5f;
+        }
+        return Rect.FromMinMax(x0, y0, x1, y1);
     }
 
     private void PaintFilled(in UiPainter painter, Texture2D texture, Rect source, Rect rect, Color color)
@@ -225,9 +248,9 @@ public class Image : Graphic, IHasFill
     }
 
     /// <summary>
-    /// A radial fill, drawn as one-pixel columns: on each column (in the rectangle's unit square, centre at 0) the two
-    /// edges of the filled sector cut at most two points, and each part between cuts is wholly in or out of the sector.
-    /// Columns that are wholly inside are drawn together.
+    /// A radial fill: the sector from the origin's direction, swept by the fill amount, cut out of the image's unit
+    /// square (so a wide image fills by the angle as if it were square, corners reached at the diagonals) and drawn as
+    /// a fan of at most five textured triangles from the centre.
     /// </summary>
     private void PaintRadial(in UiPainter painter, Texture2D texture, Rect source, Rect rect, Color color, float amount)
     {
@@ -244,95 +267,47 @@ public class Image : Graphic, IHasFill
             3 => MathF.PI,
             _ => -MathF.PI * 0.5f,
         };
-        var end = _fillClockwise ? start - sweep : start + sweep;
-        var (startSin, startCos) = MathF.SinCos(start);
-        var (endSin, endCos) = MathF.SinCos(end);
-        var columns = Math.Clamp((int)MathF.Ceiling(painter.Bounds(rect).Width), 4, MaxRadialColumns);
-        var fullFrom = -1;
-        Span<float> cuts = stackalloc float[4];
-        for (var k = 0; k <= columns; k++)
+        var sign = _fillClockwise ? -1f : 1f;
+        Span<float> angles = stackalloc float[6];
+        var count = 0;
+        angles[count++] = start;
+        // The square's corners lie at 45° + k·90°; the first one past the start in the sweep's direction:
+        var steps = (start - Quarter * 0.5f) / Quarter;
+        var corner = _fillClockwise
+            ? Quarter * 0.5f + (MathF.Ceiling(steps) - 1f) * Quarter
+            : Quarter * 0.5f + (MathF.Floor(steps) + 1f) * Quarter;
+        for (var offset = MathF.Abs(corner - start); offset < sweep && count < 5; offset += Quarter)
         {
-            var full = false;
-            var u0 = -1f + 2f * k / columns;
-            var u1 = -1f + 2f * (k + 1) / columns;
-            var c = (u0 + u1) * 0.5f;
-            var cutCount = 0;
-            if (k < columns)
-            {
-                cuts[cutCount++] = -1f;
-                AddCut(cuts, ref cutCount, c, startSin, startCos);
-                AddCut(cuts, ref cutCount, c, endSin, endCos);
-                cuts[cutCount++] = 1f;
-                if (cutCount == 4 && cuts[1] > cuts[2])
-                {
-                    (cuts[1], cuts[2]) = (cuts[2], cuts[1]);
-                }
-                full = cutCount == 2 && InSector(c, 0f, start, sweep);
-            }
-            if (full)
-            {
-                if (fullFrom < 0)
-                {
-                    fullFrom = k;
-                }
-                continue;
-            }
-            if (fullFrom >= 0)
-            {
-                DrawPart(painter, texture, source, rect, color, -1f + 2f * fullFrom / columns, u0, -1f, 1f);
-                fullFrom = -1;
-            }
-            if (k == columns)
-            {
-                break;
-            }
-            for (var i = 0; i + 1 < cutCount; i++)
-            {
-                var v0 = cuts[i];
-                var v1 = cuts[i + 1];
-                if (v1 > v0 && InSector(c, (v0 + v1) * 0.5f, start, sweep))
-                {
-                    DrawPart(painter, texture, source, rect, color, u0, u1, v0, v1);
-                }
-            }
+            angles[count++] = start + sign * offset;
+        }
+        angles[count++] = start + sign * sweep;
+
+        var centre = painter.ToPicture(PointIn(rect, Vector2.Zero));
+        var centreUv = UvIn(source, Vector2.Zero);
+        var previous = EdgePoint(angles[0]);
+        for (var i = 1; i < count; i++)
+        {
+            var next = EdgePoint(angles[i]);
+            painter.DrawTextureTriangle(texture,
+                centre, painter.ToPicture(PointIn(rect, previous)), painter.ToPicture(PointIn(rect, next)),
+                centreUv, UvIn(source, previous), UvIn(source, next), color);
+            previous = next;
         }
     }
 
-    /// <summary>Where an edge ray of the sector crosses the column at u = c, when it does inside the square.</summary>
-    private static void AddCut(Span<float> cuts, ref int count, float c, float sin, float cos)
+    /// <summary>Where the ray from the centre at an angle leaves the unit square [-1, 1]².</summary>
+    private static Vector2 EdgePoint(float angle)
     {
-        if (MathF.Abs(cos) < 1e-6f || (cos > 0f) != (c > 0f))
-        {
-            return;
-        }
-        var v = c * sin / cos;
-        if (v > -1f && v < 1f)
-        {
-            cuts[count++] = v;
-        }
+        var (sin, cos) = MathF.SinCos(angle);
+        var scale = 1f / MathF.Max(MathF.Abs(cos), MathF.Abs(sin));
+        return new Vector2(Math.Clamp(cos * scale, -1f, 1f), Math.Clamp(sin * scale, -1f, 1f));
     }
 
-    private bool InSector(float u, float v, float start, float sweep)
-    {
-        var angle = MathF.Atan2(v, u);
-        var d = _fillClockwise ? start - angle : angle - start;
-        d %= MathF.Tau;
-        if (d < 0f)
-        {
-            d += MathF.Tau;
-        }
-        return d <= sweep;
-    }
+    /// <summary>A point of the unit square (y up) in the rectangle's local space.</summary>
+    private static Vector2 PointIn(Rect rect, Vector2 unit)
+        => new(rect.X + (unit.X + 1f) * 0.5f * rect.Width, rect.Y + (unit.Y + 1f) * 0.5f * rect.Height);
 
-    /// <summary>Draws the part of the image over [u0, u1] × [v0, v1] of its unit square (v up).</summary>
-    private static void DrawPart(in UiPainter painter, Texture2D texture, Rect source, Rect rect, Color color, float u0, float u1, float v0, float v1)
-    {
-        var fx0 = (u0 + 1f) * 0.5f;
-        var fx1 = (u1 + 1f) * 0.5f;
-        var fy0 = (v0 + 1f) * 0.5f;
-        var fy1 = (v1 + 1f) * 0.5f;
-        var local = Rect.FromMinMax(rect.X + fx0 * rect.Width, rect.Y + fy0 * rect.Height, rect.X + fx1 * rect.Width, rect.Y + fy1 * rect.Height);
-        var src = Rect.FromMinMax(source.X + fx0 * source.Width, source.Y + (1f - fy1) * source.Height, source.X + fx1 * source.Width, source.Y + (1f - fy0) * source.Height);
-        painter.DrawTexture(texture, src, local, color);
-    }
+    /// <summary>A point of the unit square (y up) in texture pixels of the source (rows from the top).</summary>
+    private static Vector2 UvIn(Rect source, Vector2 unit)
+        => new(source.X + (unit.X + 1f) * 0.5f * source.Width, source.Y + (1f - (unit.Y + 1f) * 0.5f) * source.Height);
 }

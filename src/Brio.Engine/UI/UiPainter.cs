@@ -103,6 +103,15 @@ internal readonly struct UiPainter
         _graphics.DrawTexture(texture, source, dest, new Vector2(_origin.X - dest.X, _origin.Y - dest.Y), _rotation, color);
     }
 
+    /// <summary>A triangle of a texture, corners already on the picture (see <see cref="ToPicture"/>), texture points in texture pixels.</summary>
+    public void DrawTextureTriangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
+    {
+        if (color.A > 0f)
+        {
+            _graphics.DrawTextureTriangle(texture, a, b, c, uvA, uvB, uvC, color);
+        }
+    }
+
     /// <summary>Fills a local rectangle with a colour.</summary>
     public void Fill(Rect local, Color color)
     {

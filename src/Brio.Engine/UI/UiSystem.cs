@@ -4,7 +4,8 @@ namespace Brio.Engine.UI;
 
 /// <summary>
 /// The UI of one runtime: the enabled root canvases, drawn in the canvas pass (camera canvases by their camera's depth,
-/// then overlay canvases; each group by sorting order, then by the order they were enabled), and the event system,
+/// then overlay canvases; each group by sorting order, then by the order they were enabled; a camera canvas whose
+/// camera has a render texture into that texture), and the event system,
 /// which reads the pointer and the keys in the frame's input phase, before any update runs.
 /// </summary>
 internal sealed class UiSystem : IDrawPass
@@ -88,10 +89,19 @@ internal sealed class UiSystem : IDrawPass
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.DrawsToScreen)
+            if (!canvas.IsDrawRoot)
+            {
+                continue;
+            }
+            var target = canvas.Target;
+            if (target is null)
             {
                 canvas.Render(graphics);
+                continue;
             }
+            graphics.BeginTarget(target);
+            canvas.Render(graphics);
+            graphics.EndTarget();
         }
     }
 
@@ -102,7 +112,7 @@ internal sealed class UiSystem : IDrawPass
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (!canvas.DrawsToScreen)
+            if (!canvas.IsDrawRoot || canvas.Target is not null)
             {
                 continue;
             }

@@ -55,22 +55,24 @@ public class CanvasTests
             Assert.Equal(a.Height * 2f, b.Height, 3);
         }
 
-        // Drawn into a picture of its own size, every command is the 960×540 one doubled; the screen pass skips it.
+        // Drawn into its camera's render texture, every command is the 960×540 one doubled.
         ui.Harness.Step();
-        var screen = ui.Draws.Commands.ToList();
-        var recorder = new DrawRecorder();
-        hd.Render(recorder);
-        Assert.Equal(screen.Count, recorder.Commands.Count);
+        var screen = ui.Draws.Commands.Where(c => c.Target is null && c.Kind is not (DrawKind.BeginTarget or DrawKind.EndTarget)).ToList();
+        // (The camera's own clear of its texture comes first.)
+        var texture = ui.Draws.Commands.Where(c => c.Target == camera.TargetTexture && c.Kind is not (DrawKind.BeginTarget or DrawKind.Clear)).ToList();
+        Assert.Equal(screen.Count, texture.Count);
         for (var i = 0; i < screen.Count; i++)
         {
             var a = screen[i];
-            var b = recorder.Commands[i];
+            var b = texture[i];
             Assert.Equal(a.Kind, b.Kind);
             Assert.Equal(a.Destination.X * 2f, b.Destination.X, 3);
             Assert.Equal(a.Destination.Y * 2f, b.Destination.Y, 3);
             Assert.Equal(a.Destination.Width * 2f, b.Destination.Width, 3);
             Assert.Equal(a.Size * 2f, b.Size, 3);
         }
+        // The pointer never reaches a canvas drawn into a texture.
+        Assert.NotSame(large[0].GameObject, ui.Events.RaycastAt(new Vector2(900f, 500f)));
     }
 
     [Fact]

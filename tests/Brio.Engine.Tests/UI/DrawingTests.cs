@@ -30,7 +30,10 @@ public class DrawingTests
         Assert.Equal(new Rect(0f, 0f, 10f, 10f), topLeft.Source);
         var centre = pieces.Single(p => p.Destination.X == 110f && p.Destination.Y == 370f);
         Assert.Equal(new Rect(110f, 370f, 180f, 60f), centre.Destination);
-        Assert.Equal(new Rect(10f, 10f, 10f, 10f), centre.Source);
+        // Stretched pieces sample half a texel inside their own texels, so smooth filtering does not bleed the frame in.
+        Assert.Equal(new Rect(10.5f, 10.5f, 9f, 9f), centre.Source);
+        var top = pieces.Single(p => p.Destination.X == 110f && p.Destination.Y == 360f);
+        Assert.Equal(new Rect(10.5f, 0f, 9f, 10f), top.Source);
         var bottomRight = pieces.Single(p => p.Destination.X == 290f && p.Destination.Y == 430f);
         Assert.Equal(new Rect(20f, 20f, 10f, 10f), bottomRight.Source);
     }
@@ -70,6 +73,18 @@ public class DrawingTests
 
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
 
+    private static float Area(DrawCommand t)
+        => MathF.Abs((t.P1.X - t.P0.X) * (t.P2.Y - t.P0.Y) - (t.P2.X - t.P0.X) * (t.P1.Y - t.P0.Y)) * 0.5f;
+
+    private static bool Inside(DrawCommand t, Vector2 p)
+    {
+        static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        var d0 = Side(t.P0, t.P1, p);
+        var d1 = Side(t.P1, t.P2, p);
+        var d2 = Side(t.P2, t.P0, p);
+        return (d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(0, false)]
@@ -78,6 +93,7 @@ public class DrawingTests
     {
         using var ui = new UiScene();
         var ring = ui.Box("ring", 100f, 100f, 200f, 200f);
+        ring.Sprite = Sprite.FromTexture(new Texture2D(50, 50));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = origin;
@@ -85,25 +101,44 @@ public class DrawingTests
         ring.FillAmount = 0.3f;
         ui.Harness.Step();
 
-        var pieces = ui.Draws.Commands.Where(c => c.Kind is DrawKind.Texture or DrawKind.FillRect).ToList();
-        var area = pieces.Sum(p => p.Destination.Width * p.Destination.Height);
-        Assert.InRange(area / (200f * 200f), 0.28f, 0.32f);
+        var triangles = ui.Draws.Commands.Where(c => c.Kind == DrawKind.TextureTriangle).ToList();
+        Assert.InRange(triangles.Count, 1, 5);
+        // A square ring: the sector's share of the area is near the fill amount (exact at multiples of an eighth).
+        Assert.InRange(triangles.Sum(Area) / (200f * 200f), 0.25f, 0.35f);
+        Assert.All(triangles, t => Assert.Equal(new Vector2(25f, 25f), t.Uv0));
 
-        // From the bottom, clockwise (as seen) the sweep starts towards the left; counter-clockwise towards the right.
-        bool Covers(float px, float py) => pieces.Any(p => p.Destination.Contains(new Vector2(px, py)));
-        var centreX = 200f;
-        var belowCentre = 540f - 200f + 60f;
+        bool Covers(float px, float py) => triangles.Any(t => Inside(t, new Vector2(px, py)));
+        // The ring spans x 100 … 300 and y 240 … 440 on the picture, centre (200, 340).
         if (origin == 0)
         {
-            Assert.Equal(clockwise, Covers(centreX - 30f, belowCentre));
-            Assert.Equal(!clockwise, Covers(centreX + 30f, belowCentre));
+            // From the bottom, clockwise (as seen) the sweep turns towards the left; counter-clockwise to the right.
+            Assert.Equal(clockwise, Covers(170f, 400f));
+            Assert.Equal(!clockwise, Covers(230f, 400f));
+            Assert.False(Covers(200f, 280f));
         }
         else
         {
             // From the top, clockwise: towards the right, above the centre.
-            Assert.True(Covers(centreX + 30f, 540f - 200f - 60f));
-            Assert.False(Covers(centreX - 30f, 540f - 200f - 60f));
+            Assert.True(Covers(230f, 280f));
+            Assert.False(Covers(170f, 280f));
         }
+    }
+
+    [Fact]
+    public void AFullAndAnEmptyRadialFill()
+    {
+        using var ui = new UiScene();
+        var wipe = ui.Box("wipe", 0f, 0f, 960f, 540f);
+        wipe.Type = ImageType.Filled;
+        wipe.FillAmount = 0f;
+        ui.Harness.Step();
+        Assert.DoesNotContain(ui.Draws.Commands, c => c.Kind is DrawKind.TextureTriangle or DrawKind.Texture or DrawKind.FillRect);
+        wipe.FillAmount = 1f;
+        ui.Harness.Step();
+        Assert.Equal(new Rect(0f, 0f, 960f, 540f), ui.Draws.Commands.Single(c => c.Kind == DrawKind.Texture).Destination);
+        wipe.FillAmount = 0.999f;
+        ui.Harness.Step();
+        Assert.Equal(5, ui.Draws.Commands.Count(c => c.Kind == DrawKind.TextureTriangle));
     }
 
     [Fact]
