@@ -5,7 +5,7 @@ using Brio.Engine.UI;
 using Brio.Game.Art;
 using Brio.Game.Base;
 using Brio.Game.Data;
-using SkiaSharp;
+using Brio.TestSupport;
 
 namespace Brio.Game.Tests.Services;
 
@@ -13,35 +13,37 @@ namespace Brio.Game.Tests.Services;
 /// The message popups in a real window, over a home-like scene: an OK popup with the save failure text and the
 /// story's Yes/No question. BRIO_SCREENSHOT_DIR keeps the pictures.
 /// </summary>
-[Collection(GameWindowCollection.Name)]
+[Collection("Window")]
 [Trait("Category", "Screenshot")]
-public class PopupScreenshotTests
+public class PopupScreenshotTests(WindowFixture window)
 {
     private const float Frame = 1f / 60f;
     private const string SkipQuestion = "ストーリーを\nスキップしますか？";
 
-    private sealed record Shot(SKBitmap Picture, Rect Frame, Rect Text, Rect[] Buttons);
+    private sealed record Shot(PngReader Picture, Rect Frame, Rect Text, Rect[] Buttons);
 
-    [GameWindowFact]
+    [WindowFact]
     public void OkAndYesNoPopupsShowTheirJapaneseTextOnTheFrameOverTheDimmedScene()
     {
-        var folder = GameWindowCollection.PictureFolder("popups");
-        var (background, ok, yesNo) = GameWindowCollection.Run(folder, rt =>
+        var (background, ok, yesNo) = window.Run((rt, _) =>
         {
             var canvas = BuildHomeLikeScene();
             PopupSceneBuilder.Build(canvas.Transform, ArtSprites.Load(Application.TemporaryCachePath));
             Steps(rt, 3);
-            var bg = Capture(rt, folder, "background");
+            var bg = Capture(rt, "background");
 
             var okPopup = PopupManager.OpenPopupOK(SaveDataManager.SaveFailedMessage, null, "OK")!;
+            Steps(rt, 2);
+            var opening = Measure(okPopup, Capture(rt, "popup-ok-opening"));
             Steps(rt, 30);
-            var okShot = Measure(okPopup, Capture(rt, folder, "popup-ok"));
+            var okShot = Measure(okPopup, Capture(rt, "popup-ok"));
+            Assert.InRange(opening.Frame.Width, okShot.Frame.Width * 0.6f, okShot.Frame.Width * 0.95f);
             okPopup.Close(false);
             Steps(rt, 20);
 
             var question = PopupManager.OpenPopupYesNo(SkipQuestion, null, "はい", null, "いいえ")!;
             Steps(rt, 30);
-            var yesNoShot = Measure(question, Capture(rt, folder, "popup-yesno"));
+            var yesNoShot = Measure(question, Capture(rt, "popup-yesno"));
             return (bg, okShot, yesNoShot);
         });
 
@@ -57,7 +59,7 @@ public class PopupScreenshotTests
         Assert.Equal(ok.Frame.Y, yesNo.Frame.Y, 1f);
     }
 
-    private static void CheckPopup(Shot shot, SKBitmap background)
+    private static void CheckPopup(Shot shot, PngReader background)
     {
         var p = shot.Picture;
         Assert.Equal(960, p.Width);
@@ -67,22 +69,22 @@ public class PopupScreenshotTests
         Assert.InRange(shot.Frame.X, 100f, 480f);
         Assert.Equal(480f, shot.Frame.X + shot.Frame.Width / 2f, 2f);
         Assert.True(shot.Frame.Y >= 0f && shot.Frame.Y + shot.Frame.Height <= 540f);
-        var paper = p.GetPixel((int)(shot.Frame.X + 34), (int)(shot.Frame.Y + shot.Frame.Height / 2f));
-        Assert.True(paper.Red > 235 && paper.Green > 215 && paper.Blue > 200, $"paper {paper}");
+        var paper = p[(int)(shot.Frame.X + 34), (int)(shot.Frame.Y + shot.Frame.Height / 2f)];
+        Assert.True(paper.R > 235 && paper.G > 215 && paper.B > 200, $"paper {paper}");
 
         // The text is drawn in dark ink inside its own area; the buttons are pink pills with deep rose labels.
-        Assert.True(CountPixels(p, shot.Text, c => c.Red < 140 && c.Green < 110 && c.Blue < 130) > 150, "ink of the text");
+        Assert.True(CountPixels(p, shot.Text, c => c.R < 140 && c.G < 110 && c.B < 130) > 150, "ink of the text");
         foreach (var button in shot.Buttons)
         {
-            Assert.True(CountPixels(p, button, c => c.Red > 220 && c.Green < 170 && c.Blue > 120) > button.Width * button.Height * 0.3f, "pink button");
-            Assert.True(CountPixels(p, button, c => c.Red > 150 && c.Red < 215 && c.Green < 110 && c.Blue > 70 && c.Blue < 150) > 20, "label");
+            Assert.True(CountPixels(p, button, c => c.R > 220 && c.G < 170 && c.B > 120) > button.Width * button.Height * 0.3f, "pink button");
+            Assert.True(CountPixels(p, button, c => c.R > 150 && c.R < 215 && c.G < 110 && c.B > 70 && c.B < 150) > 20, "label");
         }
 
         // Around the frame the scene shows through, dimmed.
         foreach (var (x, y) in new[] { (40, 40), (900, 500), (40, 500), (900, 60) })
         {
-            var before = background.GetPixel(x, y);
-            var after = p.GetPixel(x, y);
+            var before = background[x, y];
+            var after = p[x, y];
             Assert.True(Brightness(after) < Brightness(before) * 0.8f && Brightness(after) > Brightness(before) * 0.3f,
                 $"dimmed at {x},{y}: {before} -> {after}");
         }
@@ -101,16 +103,16 @@ public class PopupScreenshotTests
         meadow.RectTransform.AnchoredPosition = Vector2.Zero;
         var art = ArtSprites.Load(Application.TemporaryCachePath);
         var heroine = UiFactory.CreateImage(canvas.Transform, "Heroine", Vector2.Zero, Color.White,
-            art.Get(art.Kit.GetFigureImage((int)HomeCharaDef.eCharaType.Amagi)));
+            art.Get(art.Kit.GetFaceIcon((int)HomeCharaDef.eCharaType.Amagi)));
         heroine.SetNativeSize();
         heroine.RectTransform.LocalScale = new Vector3(2f, 2f, 1f);
-        heroine.RectTransform.AnchoredPosition = new Vector2(-250f, -80f);
+        heroine.RectTransform.AnchoredPosition = new Vector2(-300f, -110f);
         var title = UiFactory.CreateText(canvas.Transform, "Title", "ホーム", 30, new Vector2(300f, 50f));
         title.RectTransform.AnchoredPosition = new Vector2(0f, 230f);
         return canvas;
     }
 
-    private static Shot Measure(Popup popup, SKBitmap picture)
+    private static Shot Measure(Popup popup, PngReader picture)
     {
         var text = popup._popupBase!.GetComponentInChildren<PopupTextComponent>()!;
         var buttons = popup.GetComponentsInChildren<PopupButtonComponent>();
@@ -130,14 +132,14 @@ public class PopupScreenshotTests
         return new Rect(xMin, ScreenMetrics.Height - yMax, xMax - xMin, yMax - yMin);
     }
 
-    private static int CountPixels(SKBitmap p, Rect r, Func<SKColor, bool> match)
+    private static int CountPixels(PngReader p, Rect r, Func<Color32, bool> match)
     {
         var count = 0;
         for (var y = Math.Max(0, (int)r.Y); y < Math.Min(p.Height, (int)(r.Y + r.Height)); y++)
         {
             for (var x = Math.Max(0, (int)r.X); x < Math.Min(p.Width, (int)(r.X + r.Width)); x++)
             {
-                if (match(p.GetPixel(x, y)))
+                if (match(p[x, y]))
                 {
                     count++;
                 }
@@ -146,7 +148,7 @@ public class PopupScreenshotTests
         return count;
     }
 
-    private static float Brightness(SKColor c) => c.Red + c.Green + c.Blue;
+    private static float Brightness(Color32 c) => c.R + c.G + c.B;
 
     private static void Steps(EngineRuntime rt, int frames)
     {
@@ -156,12 +158,10 @@ public class PopupScreenshotTests
         }
     }
 
-    private static SKBitmap Capture(EngineRuntime rt, string folder, string name)
+    private PngReader Capture(EngineRuntime rt, string name)
     {
-        var path = Path.Combine(folder, name + ".png");
-        ScreenCapture.CaptureScreenshot(path);
-        rt.Step(Frame);
+        var picture = window.Capture(rt, name);
         Canvas.ForceUpdateCanvases();
-        return SKBitmap.Decode(path) ?? throw new InvalidOperationException("no picture at " + path);
+        return picture;
     }
 }
