@@ -219,7 +219,10 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             () => new GiftParamSaveData { GiftType = targetGiftType });
     }
 
-    /// <summary>The current heroine's record of the work, appended at level 0 when missing.</summary>
+    /// <summary>
+    /// The current heroine's record of the work, appended at level 0 when missing. The income accrual asks this ten
+    /// times a frame, so the search is a plain loop that allocates nothing.
+    /// </summary>
     public static WorkParamSaveData? GetCurrentWorkData(WorkDef.WorkType targetWorkType)
     {
         var current = GetCurrentSaveData()?.GetCurrentCharacterSaveData();
@@ -227,8 +230,18 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         {
             return null;
         }
-        return FindOrAdd(current.ListWorkSaveData, w => w.WorkType == targetWorkType,
-            () => new WorkParamSaveData { WorkType = targetWorkType });
+        var list = current.ListWorkSaveData;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var work = list[i];
+            if (work != null && work.WorkType == targetWorkType)
+            {
+                return work;
+            }
+        }
+        var added = new WorkParamSaveData { WorkType = targetWorkType };
+        list.Add(added);
+        return added;
     }
 
     /// <summary>The current heroine's record of the quest, appended (no clear, no times, no counts) when missing.</summary>

@@ -4,7 +4,7 @@ namespace Brio.Game.Data;
 
 /// <summary>
 /// A 32-bit float stored as its four little-endian bytes, each XOR the same mask byte.
-/// A read works in <c>_buffer</c>, so it allocates nothing; a write makes one new array.
+/// Reads and writes work in <c>_buffer</c>, so neither allocates.
 /// </summary>
 public class SecureFloat : ISecureValue<float>
 {
@@ -32,7 +32,7 @@ public class SecureFloat : ISecureValue<float>
         }
         set
         {
-            _buffer = new byte[ByteCount];
+            // Into the working buffer, not a new array: some values (the money) are written every frame.
             BinaryPrimitives.WriteSingleLittleEndian(_buffer, value);
             Xor(ref _buffer);
             Array.Copy(_buffer, 0, _bytes, 0, ByteCount);

@@ -170,8 +170,11 @@ public class SaveDataManagerTests
         var root = SaveDataManager.GetCurrentSaveData()!;
         Assert.Equal(1, root.SaveDataVersion);
         Assert.All(root.ListCharacterData, c => Assert.Equal(5000.0, c.Money));
-        Assert.All(root.ListCharacterData, c => Assert.Equal(new[] { 10, 5, 1 }, c.ListWorkSaveData.Select(w => w.WorkLv)));
-        Assert.Equal(5000.0, MoneyManager.GetCurrentMoney());
+        // The income accrual of the first frame asks the current heroine for all ten levels, which appends the
+        // missing works at level 0 behind the upgraded ones.
+        Assert.All(root.ListCharacterData, c => Assert.Equal(new[] { 10, 5, 1 }, c.ListWorkSaveData.Take(3).Select(w => w.WorkLv)));
+        // Income accrues from the first frame on.
+        Assert.Equal(5000.0 + WorkManager.Instance!.GetAllWorkMoneySec() * (double)world.Harness.FrameTime, MoneyManager.GetCurrentMoney());
         Assert.Equal(new[] { 1 }, root.ListReleaseCharaID);
         Assert.Equal((int)StickDef.eStickType.StickNeko, Assert.Single(StickDataManager.GetStickDataList()!).Type.Value);
     }

@@ -1,0 +1,89 @@
+using System.Collections;
+using Brio.Engine;
+using Brio.Game.Base;
+using Brio.Game.Data;
+
+namespace Brio.Game.Home;
+
+/// <summary>
+/// The home scene's controller; it exists only while the home scene is loaded. For now it holds the effects that an
+/// affection level-up asks of the home screen. Parts of the home screen that are not built yet are reached through
+/// seams that may be empty: the sound effects, the OK popup, the heroine figure's face, her emotion balloon and the
+/// status window's number effect. An empty seam shows or plays nothing.
+/// </summary>
+public class HomeScene : QELSingletonBehaviour<HomeScene>
+{
+    public const string SeLvUp = "LvUp";
+    public const string SeReleaseCharacter = "ReleaseCharacter";
+
+    public const string ReleaseCharacterMessage =
+        "Lv.250到達おめでとう！\n\n新規キャラクター\n<color=red>ridod</color>\nが追加されました！";
+
+    private const float DearEffectTime = 2.0f;
+    private const float ReleasePopupDelay = 2.0f;
+
+    /// <summary>Plays a sound effect by its member name ("LvUp", "ReleaseCharacter"); filled by the sound manager.</summary>
+    [ThreadStatic] public static Action<string>? t_playSeHook;
+
+    /// <summary>Opens a message popup with the text and an "OK" button; filled by the popup framework.</summary>
+    [ThreadStatic] public static Action<string>? t_openOkPopupHook;
+
+    /// <summary>The level-up effect; restarted on every level-up.</summary>
+    public GameObject? _lvUpEffect;
+
+    /// <summary>Seam for the heroine figure's <c>SetFace(face, seconds)</c>; null while there is no figure.</summary>
+    public Action<HomeCharaDef.eFaceType, float>? _createCharacterSetFace;
+
+    /// <summary>Seam for the emotion balloon's <c>SetEmotion(emotion, seconds)</c>; null while there is no balloon.</summary>
+    public Action<HomeCharaDef.eEmotionType, float>? _emotionSetEmotion;
+
+    /// <summary>Seam for the status window's number effect, which pops up the affection points; null while there is none.</summary>
+    public Action<long>? _statusWindowNumEffect;
+
+    /// <summary>Restarts the level-up effect and plays its sound; nothing without the effect.</summary>
+    public void PlayDearLvUpEffect()
+    {
+        if (_lvUpEffect == null)
+        {
+            return;
+        }
+        _lvUpEffect.SetActive(false);
+        _lvUpEffect.SetActive(true);
+        t_playSeHook?.Invoke(SeLvUp);
+    }
+
+    /// <summary>
+    /// The first heroine to reach level 250 releases the goddess kind: it joins the released kinds once per save,
+    /// the save is written, and the announcement follows 2 s later.
+    /// </summary>
+    public void OnLvUpCharaReleseCheck(int currentLv)
+    {
+        if (currentLv < DearManager.t_maxDearCountStopLV)
+        {
+            return;
+        }
+        var root = SaveDataManager.GetCurrentSaveData();
+        if (root == null || root.ListReleaseCharaID.Contains((int)HomeCharaDef.eCharaType.God))
+        {
+            return;
+        }
+        root.ListReleaseCharaID.Add((int)HomeCharaDef.eCharaType.God);
+        SaveDataManager.ExecSave();
+        StartCoroutine(AnnounceReleasedCharacter());
+    }
+
+    private static IEnumerator AnnounceReleasedCharacter()
+    {
+        yield return new WaitForSeconds(ReleasePopupDelay);
+        t_playSeHook?.Invoke(SeReleaseCharacter);
+        t_openOkPopupHook?.Invoke(ReleaseCharacterMessage);
+    }
+
+    /// <summary>The heroine is delighted for 2 s (face and balloon) and the status window pops up the points.</summary>
+    public void PlayDearPointNumEffect(long num)
+    {
+        _createCharacterSetFace?.Invoke(HomeCharaDef.eFaceType.Kyaa, DearEffectTime);
+        _emotionSetEmotion?.Invoke(HomeCharaDef.eEmotionType.Love, DearEffectTime);
+        _statusWindowNumEffect?.Invoke(num);
+    }
+}
