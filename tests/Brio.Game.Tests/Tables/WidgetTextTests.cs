@@ -29,6 +29,32 @@ public class WidgetTextTests
     }
 
     [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.5)]
+    [InlineData(2.5)]
+    [InlineData(2400.4)]
+    [InlineData(1234567.89)]
+    [InlineData(999999999999.0)]
+    [InlineData(-42.0)]
+    public void TheBufferFormsWriteTheSameTexts(double value)
+    {
+        Span<char> buffer = stackalloc char[64];
+        Assert.True(MoneyText.TryWriteMoney(value, buffer, out var written));
+        Assert.Equal(MoneyText.FormatMoney(value), new string(buffer[..written]));
+        Assert.True(MoneyText.TryWriteMoneyParSec(value, buffer, out written));
+        Assert.Equal(MoneyText.FormatMoneyParSec(value), new string(buffer[..written]));
+    }
+
+    [Fact]
+    public void ABufferTooSmallIsRefused()
+    {
+        Span<char> buffer = stackalloc char[4];
+        Assert.False(MoneyText.TryWriteMoney(1234567.0, buffer, out _));
+        Assert.False(MoneyText.TryWriteMoney(123.0, buffer, out _));
+        Assert.False(MoneyText.TryWriteMoneyParSec(12345.0, buffer, out _));
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
     [InlineData("ja-JP")]
