@@ -1,0 +1,107 @@
+namespace Brio.Engine;
+
+/// <summary>
+/// The engine's animation work of one runtime, run at the animation point of the frame (after updates and routines,
+/// before late updates) in a fixed order: clip players, animators, tweens, trail followers, particle systems; so
+/// trails and particles start from the placement that clips and tweens gave their objects this frame.
+/// Everything advances by the scaled frame time.
+/// </summary>
+internal sealed class AnimationSystems
+{
+    private readonly EngineRuntime _runtime;
+
+    private AnimationSystems(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddHook(FramePhase.Animation, Tick);
+    }
+
+    public SystemList<Animation> ClipPlayers { get; } = new();
+
+    public SystemList<Animator> Animators { get; } = new();
+
+    public TweenRunner Tweens { get; } = new();
+
+    public SystemList<TrailFollower> Trails { get; } = new();
+
+    public SystemList<ParticleSystem> Particles { get; } = new();
+
+    public static AnimationSystems Of(EngineRuntime runtime)
+    {
+        var found = runtime.Services.Find<AnimationSystems>();
+        if (found is not null)
+        {
+            return found;
+        }
+        var created = new AnimationSystems(runtime);
+        runtime.Services.Set(created);
+        return created;
+    }
+
+    /// <summary>The systems of the current runtime, or null when no runtime exists or none was made yet.</summary>
+    public static AnimationSystems? Find() => EngineRuntime.Current?.Services.Find<AnimationSystems>();
+
+    private void Tick()
+    {
+        var dt = _runtime.Time.DeltaTime;
+        var frame = _runtime.Time.FrameCount;
+
+        ClipPlayers.BeginWalk();
+        for (var i = 0; i < ClipPlayers.Count; i++)
+        {
+            var p = ClipPlayers[i];
+            if (p is not null && p.IsActiveAndEnabled)
+            {
+                Guard(p, static (x, d, f) => x.Advance(d, f), dt, frame);
+            }
+        }
+        ClipPlayers.EndWalk();
+
+        Animators.BeginWalk();
+        for (var i = 0; i < Animators.Count; i++)
+        {
+            var a = Animators[i];
+            if (a is not null && a.IsActiveAndEnabled)
+            {
+                Guard(a, static (x, d, f) => x.Advance(d, f), dt, frame);
+            }
+        }
+        Animators.EndWalk();
+
+        Tweens.Advance(dt, frame);
+
+        Trails.BeginWalk();
+        for (var i = 0; i < Trails.Count; i++)
+        {
+            var t = Trails[i];
+            if (t is not null && t.IsActiveAndEnabled)
+            {
+                Guard(t, static (x, d, f) => x.Advance(d, f), dt, frame);
+            }
+        }
+        Trails.EndWalk();
+
+        Particles.BeginWalk();
+        for (var i = 0; i < Particles.Count; i++)
+        {
+            var p = Particles[i];
+            if (p is not null && p.IsActiveAndEnabled)
+            {
+                Guard(p, static (x, d, f) => x.Advance(d, f), dt, frame);
+            }
+        }
+        Particles.EndWalk();
+    }
+
+    /// <summary>Runs one member's frame so that a failing one is reported and the others go on.</summary>
+    private void Guard<T>(T member, Action<T, float, int> step, float dt, int frame) where T : Component
+    {
+        try
+        {
+            step(member, dt, frame);
+        }
+        catch (Exception e) when (_runtime.Report(e, member, "animation"))
+        {
+        }
+    }
+}
