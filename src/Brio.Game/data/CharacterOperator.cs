@@ -28,11 +28,18 @@ public class CharacterOperator : GameBehaviour
 
     public SortingGroup? _sortingGroupe;
 
+    public Animator? _aniamtor;
+
     public CharacterFace? _face;
 
     public Common.eDirectionLR _currentDirection = Common.eDirectionLR.Left;
 
     public eAnimation _currentAnimation = eAnimation.HomeIdle;
+
+    // A blend of this share of the target state's length: short enough to read as a cut, long enough not to pop.
+    private const float CrossFadeRate = 0.05f;
+
+    private static readonly string[] s_stateNames = { "HomeIdle", "InGameIdle", "Run", "Jump", "Dead" };
 
     private static readonly Quaternion FacingRight = Quaternion.Identity;
     private static readonly Quaternion FacingLeft = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
@@ -45,6 +52,26 @@ public class CharacterOperator : GameBehaviour
             return;
         }
         _face.SetFace(faceType, faceTime);
+    }
+
+    /// <summary>
+    /// Cross-fades to the animation's state; asking for the animation already set does nothing unless forced, so
+    /// callers may ask every frame. Any value without a state plays "HomeIdle".
+    /// </summary>
+    public void SetAnimation(eAnimation animation, bool isForce)
+    {
+        if (_aniamtor == null)
+        {
+            return;
+        }
+        if (animation == _currentAnimation && !isForce)
+        {
+            return;
+        }
+        var index = (int)animation;
+        var stateName = index >= 0 && index < s_stateNames.Length ? s_stateNames[index] : s_stateNames[0];
+        _aniamtor.CrossFade(stateName, CrossFadeRate);
+        _currentAnimation = animation;
     }
 
     public void SetShowStick(bool isShow)
