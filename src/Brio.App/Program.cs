@@ -24,6 +24,13 @@ public static class Program
             return 0;
         }
 
+        if (options.ExportSounds is not null)
+        {
+            var files = Brio.Game.Sound.SoundSetExporter.WriteWavs(options.ExportSounds);
+            Console.WriteLine($"wrote {files.Count} sound files into {Path.GetFullPath(options.ExportSounds)}");
+            return 0;
+        }
+
         var engineOptions = new EngineOptions
         {
             DataFolder = options.DataDir,
@@ -66,13 +73,21 @@ public static class Program
         }
 
         using var runtime = new EngineRuntime(backend, engineOptions);
-        StartGame();
-        if (options.Screenshot is null)
+        try
         {
-            runtime.Run();
-            return 0;
+            StartGame();
+            if (options.Screenshot is null)
+            {
+                runtime.Run();
+                return 0;
+            }
+            return RunScreenshot(runtime, options.Screenshot, options.Frames);
         }
-        return RunScreenshot(runtime, options.Screenshot, options.Frames);
+        finally
+        {
+            // The sound device belongs to the window's run; give it back before the window closes.
+            AudioSystem.Shutdown(runtime);
+        }
     }
 
     /// <summary>Runs the frames, captures the last one and answers 0 once the file is there.</summary>
