@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Engine.UI;
 using Brio.Game.Base;
 
 namespace Brio.Game.Data;
@@ -12,6 +13,8 @@ public class LightCharacterOperator : GameBehaviour
 {
     /// <summary>The object turned to face left or right.</summary>
     public GameObject? _root;
+
+    public Image? _stickImage;
 
     /// <summary>Face images in <see cref="HomeCharaDef.eFaceType"/> order.</summary>
     public QELObjectSelector? _faceImageSelector;
@@ -40,7 +43,27 @@ public class LightCharacterOperator : GameBehaviour
         _faceImageSelector.Select(faceType);
     }
 
+    /// <summary>
+    /// The stick's picture in the hand; a type without a picture leaves the image without one. The pictures differ in
+    /// size, so the image takes the picture's own size and its grip as the pivot.
+    /// </summary>
     public void SetStick(StickDef.eStickType type)
     {
+        if (_stickImage == null)
+        {
+            return;
+        }
+        var sprite = StickSpriteManager.GetStickSprite(type);
+        _stickImage.Sprite = sprite;
+        ArtImageLayout.FitToSprite(_stickImage.RectTransform, sprite);
+    }
+
+    public void SetStickDisable()
+    {
+        if (_stickImage == null)
+        {
+            return;
+        }
+        _stickImage.GameObject.SetActive(false);
     }
 }

@@ -38,6 +38,13 @@ public static class CharacterFigureServicesBuilder
             figures._characterFaceImage[i] = art.FaceIcon(i);
         }
 
+        var images = services.AddComponent<LightSDCharacterManager>();
+        images._characterTemplate = new GameObject?[KindCount];
+        for (var i = 0; i < KindCount; i++)
+        {
+            images._characterTemplate[i] = CharacterFigureTemplates.BuildImageFigure(art, (HomeCharaDef.eCharaType)i);
+        }
+
         services.SetActive(true);
         return services;
     }

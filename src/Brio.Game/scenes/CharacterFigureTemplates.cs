@@ -1,15 +1,18 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Engine.UI;
 using Brio.Game.Art;
+using Brio.Game.Base;
 using Brio.Game.Data;
 
 namespace Brio.Game;
 
 /// <summary>
-/// Builds the heroines' animated figures from the art kit's parts and rig: a bone per joint, the part sprites in their
-/// drawing order under one sorting group, the seven faces on the head, the stick in the front hand, and an animator
-/// with the five states the figures play. The figure faces right as drawn; the mesh turns half about the vertical
-/// axis to face left.
+/// Builds the heroines' figure templates from the art kit. The animated figure: a bone per joint of the rig, the
+/// part sprites in their drawing order under one sorting group, the seven faces on the head, the stick in the front
+/// hand, and an animator with the five states the figures play. The image figure: the figure at rest as one screen
+/// image with the faces and the stick over it. Both face right as drawn and turn half about the vertical axis to
+/// face left.
 /// </summary>
 public static class CharacterFigureTemplates
 {
@@ -61,6 +64,52 @@ public static class CharacterFigureTemplates
         animator.Controller = BuildController(artKind, bones, root.Transform);
         op._aniamtor = animator;
         return root;
+    }
+
+    /// <summary>
+    /// The template of the kind's image figure: the figure drawn at rest as one image, the seven faces over its neck
+    /// (the normal one shown) and the stick in its hand, on a root that turns for facing. The figure's origin is
+    /// between its feet.
+    /// </summary>
+    public static GameObject BuildImageFigure(GameArt art, HomeCharaDef.eCharaType kind)
+    {
+        var artKind = (HeroineArtKind)(int)kind;
+        var figure = GameObject.CreateTemplate("LightSDCharacter_" + kind, ui: true);
+        figure.RectTransform!.SizeDelta = Vector2.Zero;
+        var root = UiFactory.CreateRect(figure.Transform, "Root", Vector2.Zero);
+
+        ArtImage(root, "Body", art.FigureImage((int)kind), Vector2.Zero, 0f);
+
+        var faceRoot = UiFactory.CreateRect(root, FaceName, Vector2.Zero);
+        faceRoot.AnchoredPosition = HeroineRig.Joint(artKind, HeroineBone.Head);
+        var faces = new GameObject?[(int)HomeCharaDef.eFaceType.Max];
+        for (var i = 0; i < faces.Length; i++)
+        {
+            faces[i] = ArtImage(faceRoot, ((HomeCharaDef.eFaceType)i).ToString(), art.HeroineFace((int)kind, i), Vector2.Zero, 0f).GameObject;
+            faces[i]!.SetActive(i == (int)HomeCharaDef.eFaceType.Normal);
+        }
+        var selector = faceRoot.GameObject.AddComponent<QELObjectSelector>();
+        selector._objects = faces;
+
+        var stick = ArtImage(root, StickName, null, HeroineRig.Joint(artKind, HeroineBone.Stick), HeroineRig.RestRotation(HeroineBone.Stick));
+
+        var op = figure.AddComponent<LightCharacterOperator>();
+        op._root = root.GameObject;
+        op._faceImageSelector = selector;
+        op._stickImage = stick;
+        return figure;
+    }
+
+    /// <summary>An image of a kit sprite at its size in view pixels, its pivot on the given point of the parent.</summary>
+    internal static Image ArtImage(RectTransform parent, string name, Sprite? sprite, Vector2 at, float turnDegrees)
+    {
+        var image = UiFactory.CreateImage(parent, name, Vector2.Zero, Color.White, sprite);
+        image.RaycastTarget = false;
+        var rect = image.RectTransform;
+        ArtImageLayout.FitToSprite(rect, sprite);
+        rect.AnchoredPosition = at;
+        rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turnDegrees * Mathf.Deg2Rad);
+        return image;
     }
 
     private static GameObject[] BuildBones(GameObject mesh, HeroineArtKind kind)
