@@ -195,4 +195,16 @@ public class WidgetTests : IDisposable
         _harness.StepSeconds(2.1f);
         Assert.False(balloon.IsActive());
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(2400, 1080, 1.25f)]
+    [InlineData(1024, 768, 1.3333333f)]
+    public void TheBackgroundScalerFollowsTheScreenEveryFrame(int width, int height, float expected)
+    {
+        var background = new GameObject("background").AddComponent<StrechMan>();
+        Screen.SetResolution(width, height, false);
+        _harness.Step();
+        Assert.Equal(new Vector3(expected, expected, 1f), background.Transform.LocalScale);
+    }
 }
