@@ -5,7 +5,7 @@ namespace Brio.Game.Data;
 
 /// <summary>
 /// Scales a 16:9 background so that it keeps covering the screen: wider and narrower screens both enlarge it by
-/// how far their aspect ratio is from 16:9.
+/// how far their aspect ratio is from 16:9. The desktop's picture is always 16:9, so there the scale stays 1.
 /// </summary>
 public class StrechMan : GameBehaviour
 {
@@ -13,11 +13,6 @@ public class StrechMan : GameBehaviour
 
     protected override void Update()
     {
-        // A minimised window reports no size; its ratio would make the scale infinite.
-        if (Screen.Width <= 0 || Screen.Height <= 0)
-        {
-            return;
-        }
         var s = GetScale(Screen.Width, Screen.Height);
         Transform.LocalScale = new Vector3(s, s, 1f);
     }

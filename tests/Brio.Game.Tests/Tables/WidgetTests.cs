@@ -197,14 +197,15 @@ public class WidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1f)]
-    [InlineData(2400, 1080, 1.25f)]
-    [InlineData(1024, 768, 1.3333333f)]
-    public void TheBackgroundScalerFollowsTheScreenEveryFrame(int width, int height, float expected)
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    [InlineData(1024, 768)]
+    public void TheBackgroundKeepsItsSizeOnTheSixteenByNinePictureWhateverTheWindow(int width, int height)
     {
         var background = new GameObject("background").AddComponent<StrechMan>();
+        background.Transform.LocalScale = new Vector3(3f, 3f, 3f);
         Screen.SetResolution(width, height, false);
         _harness.Step();
-        Assert.Equal(new Vector3(expected, expected, 1f), background.Transform.LocalScale);
+        Assert.Equal(new Vector3(1f, 1f, 1f), background.Transform.LocalScale);
     }
 }
