@@ -4,6 +4,7 @@ using Brio.Engine.Testing;
 using Brio.Engine.UI;
 using Brio.Game.Data;
 using Brio.Game.Tests.Data;
+using Brio.TestSupport;
 using Boss = Brio.Game.Data.EnemyFaceImage.EType;
 using Kind = Brio.Game.Data.HomeCharaDef.eCharaType;
 
@@ -137,12 +138,14 @@ public class WidgetTests : IDisposable
         display.UpdateMoneyDisp();
         MoneyManager.SetCurrentMoney(1234567.4);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.Smallest(() =>
         {
-            display.UpdateMoneyDisp();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                display.UpdateMoneyDisp();
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal("１,２３４,５６７ 円", display._textMoney!.Content);
     }
 
