@@ -17,7 +17,7 @@ public static class NetworkingSceneBuilder
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.35f);
     private static readonly Color Ink = new(0x4A / 255f, 0x2A / 255f, 0x36 / 255f);
 
-    public static Networking Build(Transform canvas, ArtSprites? art)
+    public static Networking Build(Transform canvas, UiArtSprites? art)
     {
         var rect = UiFactory.CreateRect(canvas, ObjectName, Vector2.Zero);
         UiFactory.Stretch(rect);
@@ -26,7 +26,7 @@ public static class NetworkingSceneBuilder
 
         var contents = UiFactory.CreateImage(rect, "Contents", Vector2.Zero, Dim);
         UiFactory.Stretch(contents.RectTransform);
-        var box = UiFactory.CreateImage(contents.Transform, "Box", new Vector2(340f, 96f), Color.White, art?.GetUi(UiArt.PopupFrame));
+        var box = UiFactory.CreateImage(contents.Transform, "Box", new Vector2(340f, 96f), Color.White, art?.Ui(UiArt.PopupFrame));
         var text = UiFactory.CreateText(box.Transform, "Text", string.Empty, 22, Vector2.Zero);
         UiFactory.Stretch(text.RectTransform);
         text.Color = Ink;

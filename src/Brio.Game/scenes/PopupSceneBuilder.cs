@@ -52,7 +52,7 @@ public static class PopupSceneBuilder
     public static IReadOnlyList<Type> CustomPopupClassTable => CustomPopupClasses;
 
     /// <summary>Places the root under the canvas and the manager beside it; the art comes from the shared sprites.</summary>
-    public static PopupManager Build(Transform canvas, ArtSprites? art)
+    public static PopupManager Build(Transform canvas, UiArtSprites? art)
     {
         var root = UiFactory.CreateRect(canvas, RootName, Vector2.Zero);
         UiFactory.Stretch(root);
@@ -77,7 +77,7 @@ public static class PopupSceneBuilder
     }
 
     /// <summary>A popup of the class: stretched object with the clips, the blocker, and the frame as content base.</summary>
-    public static GameObject CreatePopupTemplate(Type popupClass, ArtSprites? art)
+    public static GameObject CreatePopupTemplate(Type popupClass, UiArtSprites? art)
     {
         var go = GameObject.CreateTemplate(popupClass.Name, ui: true);
         var rect = go.RectTransform!;
@@ -86,7 +86,7 @@ public static class PopupSceneBuilder
         var blocker = UiFactory.CreateImage(rect, "RayBlocker", Vector2.Zero, Dim);
         blocker.GameObject.AddComponent<PopupRaycastBlocker>();
 
-        var frame = UiFactory.CreateImage(rect, "Base", Vector2.Zero, Color.White, art?.GetUi(UiArt.PopupFrame));
+        var frame = UiFactory.CreateImage(rect, "Base", Vector2.Zero, Color.White, art?.Ui(UiArt.PopupFrame));
         var frameRect = frame.RectTransform;
         frameRect.Pivot = new Vector2(0.5f, 1f);
         var stack = frame.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -136,10 +136,10 @@ public static class PopupSceneBuilder
         return Detach(image.GameObject);
     }
 
-    private static GameObject CreateButtonTemplate(ArtSprites? art)
+    private static GameObject CreateButtonTemplate(UiArtSprites? art)
     {
         var holder = GameObject.CreateTemplate("holder", ui: true);
-        var button = UiFactory.CreateButton(holder.Transform, "PopupButton", string.Empty, ButtonSize, art?.GetUi(UiArt.ButtonPrimaryNormal));
+        var button = UiFactory.CreateButton(holder.Transform, "PopupButton", string.Empty, ButtonSize, art?.Ui(UiArt.ButtonPrimaryNormal));
         var image = (Image)button.TargetGraphic!;
         if (art == null)
         {

@@ -28,7 +28,7 @@ public class PopupScreenshotTests(WindowFixture window)
         var (background, ok, yesNo) = window.Run((rt, _) =>
         {
             var canvas = BuildHomeLikeScene();
-            PopupSceneBuilder.Build(canvas.Transform, ArtSprites.Load(Application.TemporaryCachePath));
+            PopupSceneBuilder.Build(canvas.Transform, UiArtSprites.Current);
             Steps(rt, 3);
             var bg = Capture(rt, "background");
 
@@ -101,7 +101,7 @@ public class PopupScreenshotTests(WindowFixture window)
         meadow.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         meadow.RectTransform.Pivot = new Vector2(0.5f, 0f);
         meadow.RectTransform.AnchoredPosition = Vector2.Zero;
-        var art = ArtSprites.Load(Application.TemporaryCachePath);
+        var art = UiArtSprites.Current;
         var heroine = UiFactory.CreateImage(canvas.Transform, "Heroine", Vector2.Zero, Color.White,
             art.Get(art.Kit.GetFaceIcon((int)HomeCharaDef.eCharaType.Amagi)));
         heroine.SetNativeSize();
