@@ -7,7 +7,7 @@ namespace Brio.Game.Art;
 /// The art kit as engine sprites, for the running engine: one texture per atlas page and one sprite per kit sprite,
 /// made on first use. The kit itself is drawn (or read from the temporary cache folder) once per process.
 /// Sprites use <see cref="WorldPixelsPerUnit"/> art pixels per world unit, so with the world cameras' default size a
-/// sprite shows at its game-pixel size; UI images show art pixels at half size (<see cref="ArtKit.PixelsPerUnit"/>).
+/// sprite shows at its game-pixel size. UI images take their sprites from <see cref="UiArtSprites"/>, on the same pages.
 /// </summary>
 public sealed class GameArt
 {
@@ -32,6 +32,9 @@ public sealed class GameArt
     }
 
     public ArtKit Kit { get; }
+
+    /// <summary>The texture of an atlas page; null for a page the kit does not have.</summary>
+    public Texture2D? Page(int index) => (uint)index < (uint)_pages.Length ? _pages[index] : null;
 
     /// <summary>The art of the current engine; the kit is loaded on the first call of the process.</summary>
     public static GameArt Current

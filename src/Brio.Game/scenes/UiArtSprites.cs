@@ -8,40 +8,34 @@ namespace Brio.Game;
 /// The art kit's sprites for UI images, for the running engine. The kit is drawn at twice the game view's pixels, so
 /// these sprites carry 200 pixels per unit: a UI image shows them, nine-slice borders included, at the game view's
 /// size (the world sprites of <see cref="GameArt"/> carry 100, right for the world cameras but twice too large in the
-/// UI). The kit is the one <see cref="GameArt"/> loads once per process.
+/// UI). They share <see cref="GameArt"/>'s atlas textures.
 /// </summary>
 public sealed class UiArtSprites
 {
     public const float PixelsPerUnit = 100f * ArtKit.PixelsPerUnit;
 
-    private readonly Texture2D[] _pages;
+    private readonly GameArt _art;
     private readonly Dictionary<ArtSprite, Sprite> _sprites = new(ReferenceEqualityComparer.Instance);
 
-    private UiArtSprites(ArtKit kit)
+    private UiArtSprites(GameArt art)
     {
-        Kit = kit;
-        _pages = new Texture2D[kit.Pages.Count];
-        for (var i = 0; i < _pages.Length; i++)
-        {
-            var page = kit.Pages[i];
-            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "ui-art-page-" + i);
-        }
+        _art = art;
     }
 
-    public ArtKit Kit { get; }
+    public ArtKit Kit => _art.Kit;
 
     public static UiArtSprites Current
     {
         get
         {
             var runtime = EngineRuntime.Require();
-            return runtime.Services.Get(() => new UiArtSprites(GameArt.Current.Kit));
+            return runtime.Services.Get(() => new UiArtSprites(GameArt.Current));
         }
     }
 
     public Sprite? Get(ArtSprite? art)
     {
-        if (art is null || art.Page < 0 || art.Page >= _pages.Length)
+        if (art is null || _art.Page(art.Page) is not { } page)
         {
             return null;
         }
@@ -50,7 +44,7 @@ public sealed class UiArtSprites
             return sprite;
         }
         var b = art.Border;
-        sprite = new Sprite(_pages[art.Page], new Rect(art.X, art.Y, art.Width, art.Height), art.Pivot, PixelsPerUnit,
+        sprite = new Sprite(page, new Rect(art.X, art.Y, art.Width, art.Height), art.Pivot, PixelsPerUnit,
             new Vector4(b.Left, b.Bottom, b.Right, b.Top), art.Name);
         _sprites[art] = sprite;
         return sprite;
