@@ -28,6 +28,9 @@ public class QELSpeedConditionalSensorManager : QELSingletonBehaviour<QELSpeedCo
     /// <summary>The routine runs: started, not yet ended by destruction or a failed pass.</summary>
     internal bool IsRoutineRunning => _runtime is not null && _pass is not null;
 
+    /// <summary>A pass has been handed to the worker and its flags are not written back yet.</summary>
+    internal bool IsPassRunning => _pass?.IsRunning ?? false;
+
     /// <summary>Passes whose flags have been written back.</summary>
     internal int FinishedPassCount => _pass?.FinishedCount ?? 0;
 
@@ -97,6 +100,7 @@ public class QELSpeedConditionalSensorManager : QELSingletonBehaviour<QELSpeedCo
             // The routine ends with a failed pass; the hooks stay inert until the manager goes, since removing them
             // here would shift the hook list while the frame walks it.
             _cancel!.Cancel();
+            _pass.Cancel();
             _pass = null;
         }
     }
@@ -105,6 +109,7 @@ public class QELSpeedConditionalSensorManager : QELSingletonBehaviour<QELSpeedCo
     private void EndRoutine()
     {
         _cancel?.Cancel();
+        _pass?.Cancel();
         if (_runtime is null)
         {
             return;

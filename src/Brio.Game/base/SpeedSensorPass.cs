@@ -12,11 +12,14 @@ namespace Brio.Game.Base;
 /// are still registered as they were when the snapshot was taken, and writes the log lines the pass asked for.</item>
 /// </list>
 /// At most one pass per manager is under way, so the snapshot belongs to one side at a time: the main thread until it
-/// queues the worker, the worker until it sets <see cref="IsDone"/>. The buffers only grow, so a steady frame allocates nothing.
+/// wakes the worker, the worker until it sets <see cref="IsDone"/>. The worker is a thread of its own, not one of the
+/// shared pool, so that busy pool work (the sound generator at start-up, say) cannot hold the passes back; it sleeps
+/// between passes and ends with the cancellation. The buffers only grow, so a steady frame allocates nothing.
 /// </summary>
-internal sealed class SpeedSensorPass : IThreadPoolWorkItem
+internal sealed class SpeedSensorPass
 {
     private readonly CancellationToken _cancel;
+    private readonly SemaphoreSlim _wake = new(0);
     private QELSpeedConditionalSensor?[] _sensors = new QELSpeedConditionalSensor?[16];
     private int[] _stamps = new int[16];
     private int[] _tags = new int[16];
@@ -29,7 +32,12 @@ internal sealed class SpeedSensorPass : IThreadPoolWorkItem
     private volatile bool _done;
     private Exception? _failure;
 
-    public SpeedSensorPass(CancellationToken cancel) => _cancel = cancel;
+    public SpeedSensorPass(CancellationToken cancel)
+    {
+        _cancel = cancel;
+        var worker = new Thread(Run) { IsBackground = true, Name = "speed sensor pass" };
+        worker.Start();
+    }
 
     /// <summary>A pass has been queued and has not been published yet.</summary>
     public bool IsRunning { get; private set; }
@@ -74,11 +82,27 @@ internal sealed class SpeedSensorPass : IThreadPoolWorkItem
         _failure = null;
         _done = false;
         IsRunning = true;
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        _wake.Release();
+    }
+
+    /// <summary>Ends the worker: a pass under way stops at its next sensor, and the thread leaves its loop.</summary>
+    public void Cancel() => _wake.Release();
+
+    private void Run()
+    {
+        while (true)
+        {
+            _wake.Wait();
+            if (_cancel.IsCancellationRequested)
+            {
+                return;
+            }
+            Execute();
+        }
     }
 
     /// <summary>Worker: every sensor against every other one of another tag, stopping at a sensor's first partner.</summary>
-    public void Execute()
+    private void Execute()
     {
         try
         {
