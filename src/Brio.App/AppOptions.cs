@@ -11,6 +11,7 @@ public sealed class AppOptions
     public string? Screenshot { get; private set; }
     public string? Link { get; private set; }
     public bool Help { get; private set; }
+    public string? ExportSounds { get; private set; }
 
     public const string Usage = """
         Usage: Brio [options]
@@ -18,6 +19,7 @@ public sealed class AppOptions
           --headless --frames N run without a window for N frames with the fixed frame time, then exit
           --screenshot FILE     with --frames N: render N frames in the window, save the last as PNG, exit
           --link URL            a launch link (for example one carrying a chat channel)
+          --export-sounds DIR   write every sound effect and music track as a WAV file into DIR, then exit
           --help                this text
         """;
 
@@ -71,6 +73,14 @@ public sealed class AppOptions
                     if (o.Link is null)
                     {
                         error = "--link needs an address";
+                        return null;
+                    }
+                    break;
+                case "--export-sounds":
+                    o.ExportSounds = Next();
+                    if (string.IsNullOrWhiteSpace(o.ExportSounds))
+                    {
+                        error = "--export-sounds needs a folder";
                         return null;
                     }
                     break;

@@ -6,6 +6,9 @@ namespace Brio.App;
 /// <summary>The desktop entry: reads the command line, sets up the engine and the game, runs the frame loop.</summary>
 public static class Program
 {
+    /// <summary>The window's title: the game's name.</summary>
+    public const string Title = "ぶりお";
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -21,24 +24,110 @@ public static class Program
             return 0;
         }
 
+        if (options.ExportSounds is not null)
+        {
+            var files = Brio.Game.Sound.SoundSetExporter.WriteWavs(options.ExportSounds);
+            Console.WriteLine($"wrote {files.Count} sound files into {Path.GetFullPath(options.ExportSounds)}");
+            return 0;
+        }
+
         var engineOptions = new EngineOptions
         {
             DataFolder = options.DataDir,
             LaunchLink = options.Link,
             UseFixedFrameTime = options.Headless || options.Screenshot is not null,
         };
+        return options.Headless ? RunHeadless(options, engineOptions) : RunWindow(options, engineOptions);
+    }
 
-        if (!options.Headless)
-        {
-            Log.Error("the window is not available in this build; run with --headless --frames N");
-            return 3;
-        }
-
+    private static int RunHeadless(AppOptions options, EngineOptions engineOptions)
+    {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
-        SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        StartGame();
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
+    }
+
+    private static int RunWindow(AppOptions options, EngineOptions engineOptions)
+    {
+        if (!RaylibDisplay.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine($"Brio: cannot open the window: {reason}");
+            return 3;
+        }
+        var assets = engineOptions.AssetFolder ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Title = Title,
+                FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Brio: cannot open the window: {e.Message}");
+            return 3;
+        }
+
+        using var runtime = new EngineRuntime(backend, engineOptions);
+        try
+        {
+            StartGame();
+            if (options.Screenshot is null)
+            {
+                runtime.Run();
+                return 0;
+            }
+            return RunScreenshot(runtime, options.Screenshot, options.Frames);
+        }
+        finally
+        {
+            // The sound device belongs to the window's run; give it back before the window closes.
+            AudioSystem.Shutdown(runtime);
+        }
+    }
+
+    /// <summary>Runs the frames, captures the last one and answers 0 once the file is there.</summary>
+    private static int RunScreenshot(EngineRuntime runtime, string file, int frames)
+    {
+        var path = Path.GetFullPath(file);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Brio: the old screenshot {path} cannot be replaced: {e.Message}");
+            return 1;
+        }
+        if (frames > 1)
+        {
+            // Run(0) would run until the window closes.
+            runtime.Run(frames - 1);
+        }
+        if (runtime.Backend.CloseRequested)
+        {
+            Console.Error.WriteLine("Brio: the window was closed before the screenshot");
+            return 1;
+        }
+        ScreenCapture.CaptureScreenshot(path);
+        runtime.Run(1);
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"Brio: the screenshot {path} could not be written");
+            return 1;
+        }
+        Log.Info($"screenshot {path} after {runtime.FrameCount} frames");
+        return 0;
+    }
+
+    private static void StartGame()
+    {
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadScene(SceneCatalog.FirstScene);
     }
 }

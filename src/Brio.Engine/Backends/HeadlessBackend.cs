@@ -24,6 +24,9 @@ public sealed class HeadlessBackend : IPlatformBackend
     /// <summary>What the last frame drew.</summary>
     public DrawRecorder Recorder { get; } = new();
 
+    /// <summary>The files screen captures were asked for, in order; headless runs have no picture to write.</summary>
+    public List<string> CaptureRequests { get; } = new();
+
     /// <summary>Applied at the next input poll; tests set keys and the pointer through it.</summary>
     public Action<InputState>? PendingInput { get; set; }
 
@@ -54,6 +57,17 @@ public sealed class HeadlessBackend : IPlatformBackend
             _height = height;
         }
         _fullScreen = fullScreen;
+    }
+
+    public byte[]? ReadRenderTexture(RenderTexture texture)
+        => texture.HeadlessPixels is { } p ? (byte[])p.Clone() : new byte[texture.Width * texture.Height * 4];
+
+    public void ReleaseRenderTexture(RenderTexture texture) => texture.HeadlessPixels = null;
+
+    public void CaptureScreen(string path)
+    {
+        CaptureRequests.Add(path);
+        Log.Info($"screen capture {path}: no picture without a window");
     }
 
     public void Dispose()

@@ -34,4 +34,18 @@ public interface IPlatformBackend : IDisposable
     void ApplyFrameRate(int targetFrameRate, int vSyncCount);
 
     void SetResolution(int width, int height, bool fullScreen);
+
+    /// <summary>The pixels of a render texture as last drawn (RGBA, rows from the top); null when it cannot be read.</summary>
+    byte[]? ReadRenderTexture(RenderTexture texture)
+        => texture.HeadlessPixels is { } p ? (byte[])p.Clone() : new byte[texture.Width * texture.Height * 4];
+
+    /// <summary>Frees the graphics card copy of a render texture.</summary>
+    void ReleaseRenderTexture(RenderTexture texture)
+    {
+    }
+
+    /// <summary>Saves this frame's picture, once drawn, as a PNG file at the path (the folder must exist).</summary>
+    void CaptureScreen(string path)
+    {
+    }
 }

@@ -34,6 +34,27 @@ public static class Input
     /// <summary>The mouse's left button as the one touch of a touch screen.</summary>
     public static int TouchCount => State.Mouse(0) || State.MouseUp(0) ? 1 : 0;
 
+    /// <summary>How far the pointer moved since the previous frame, in game pixels.</summary>
+    public static Vector2 MouseDelta => State.PointerDelta;
+
+    /// <summary>
+    /// The touch of the given index (only 0 exists: the left mouse button): began the frame it went down, moved or
+    /// stationary while held (a drag moves it), ended the frame it came up. Other indices answer an ended touch.
+    /// </summary>
+    public static Touch GetTouch(int index)
+    {
+        var s = State;
+        if (index != 0 || TouchCount == 0)
+        {
+            return new Touch(index, s.PointerPosition, Vector2.Zero, TouchPhase.Ended);
+        }
+        var phase = s.MouseDown(0) ? TouchPhase.Began
+            : s.MouseUp(0) ? TouchPhase.Ended
+            : s.PointerDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, s.PointerPosition, s.MouseDown(0) ? Vector2.Zero : s.PointerDelta, phase);
+    }
+
     public static bool GetButton(string name) => EngineRuntime.Require().InputMap.Button(State, name);
     public static bool GetButtonDown(string name) => EngineRuntime.Require().InputMap.ButtonDown(State, name);
     public static bool GetButtonUp(string name) => EngineRuntime.Require().InputMap.ButtonUp(State, name);

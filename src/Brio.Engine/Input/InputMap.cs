@@ -20,6 +20,13 @@ public sealed class InputMap
         map.SetButton("Fire2", new[] { KeyCode.X, KeyCode.K }, new[] { 3 });
         map.SetAxis("Horizontal", new[] { KeyCode.LeftArrow, KeyCode.A }, new[] { KeyCode.RightArrow, KeyCode.D }, 0);
         map.SetAxis("Vertical", new[] { KeyCode.DownArrow, KeyCode.S }, new[] { KeyCode.UpArrow, KeyCode.W }, 1);
+        // The first game pad by number, as an input component of a character asks for it ("<name>_<pad>").
+        map.SetAxis("Horizontal_0", new[] { KeyCode.LeftArrow }, new[] { KeyCode.RightArrow }, 0);
+        map.SetAxis("Vertical_0", new[] { KeyCode.DownArrow }, new[] { KeyCode.UpArrow }, 1);
+        map.SetButton("Button1_0", new[] { KeyCode.Space }, new[] { 0 });
+        map.SetButton("Button2_0", new[] { KeyCode.Z }, new[] { 2 });
+        map.SetButton("Button3_0", new[] { KeyCode.X }, new[] { 3 });
+        map.SetButton("Button4_0", new[] { KeyCode.C }, new[] { 1 });
         return map;
     }
 

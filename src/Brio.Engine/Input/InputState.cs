@@ -25,6 +25,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Where the pointer was in the previous frame.</summary>
+    public Vector2 PreviousPointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the previous frame.</summary>
+    public Vector2 PointerDelta => PointerPosition - PreviousPointerPosition;
+
     public Vector2 ScrollDelta { get; set; }
 
     public bool PadConnected { get; set; }
@@ -38,6 +44,7 @@ public sealed class InputState
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         Array.Copy(_pad, _previousPad, _pad.Length);
+        PreviousPointerPosition = PointerPosition;
         ScrollDelta = Vector2.Zero;
     }
 

@@ -2,7 +2,13 @@ using System.Numerics;
 
 namespace Brio.Engine;
 
-/// <summary>One recorded draw call.</summary>
+/// <summary>
+/// One recorded draw call. Shapes keep their points in <see cref="P0"/> … <see cref="P2"/> (a line's ends, a circle's
+/// centre, a triangle's corners) and a thickness or radius in <see cref="Size"/>; <see cref="Destination"/> is always
+/// the area the call covers. Texture triangles keep their texture points in <see cref="Uv0"/> … <see cref="Uv2"/>.
+/// <see cref="Target"/> is the render texture the call drew into (null: the frame's picture); a drawn render texture
+/// is <see cref="RenderSource"/>.
+/// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     Rect Destination,
@@ -12,4 +18,12 @@ public readonly record struct DrawCommand(
     Vector2 Origin = default,
     float Rotation = 0f,
     string? Text = null,
-    float Size = 0f);
+    float Size = 0f,
+    RenderTexture? Target = null,
+    Vector2 P0 = default,
+    Vector2 P1 = default,
+    Vector2 P2 = default,
+    Vector2 Uv0 = default,
+    Vector2 Uv1 = default,
+    Vector2 Uv2 = default,
+    RenderTexture? RenderSource = null);

@@ -8,4 +8,13 @@ public enum DrawKind
     Text,
     PushClip,
     PopClip,
+    Line,
+    RectLines,
+    Circle,
+    CircleLines,
+    Triangle,
+    TextureTriangle,
+    RenderTexture,
+    BeginTarget,
+    EndTarget,
 }

@@ -9,9 +9,14 @@ namespace Brio.Engine;
 public static class Gui
 {
     [ThreadStatic] private static IGraphics? t_graphics;
+    [ThreadStatic] private static Color? t_color;
 
-    /// <summary>The tint of what is drawn next; reset to white each frame.</summary>
-    public static Color Color { get; set; } = Color.White;
+    /// <summary>The tint of what is drawn next; reset to white each frame. Kept per thread, as the engine runtime is.</summary>
+    public static Color Color
+    {
+        get => t_color ?? Color.White;
+        set => t_color = value;
+    }
 
     internal static void Begin(IGraphics graphics)
     {

@@ -10,6 +10,11 @@ public sealed class Texture2D
     private static Texture2D? s_white;
 
     public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
+        : this(width, height, TextureFormat.RGBA32, rgba, name)
+    {
+    }
+
+    public Texture2D(int width, int height, TextureFormat format, byte[]? rgba = null, string name = "")
     {
         if (width <= 0 || height <= 0)
         {
@@ -21,6 +26,7 @@ public sealed class Texture2D
         }
         Width = width;
         Height = height;
+        Format = format;
         Pixels = rgba ?? new byte[width * height * 4];
         Name = name;
         Id = Interlocked.Increment(ref s_nextId);
@@ -33,6 +39,10 @@ public sealed class Texture2D
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+
+    public TextureFormat Format { get; }
+
+    public bool HasAlpha => Format != TextureFormat.RGB24;
 
     /// <summary>RGBA, 4 bytes per pixel, rows from the top.</summary>
     public byte[] Pixels { get; }
@@ -65,4 +75,57 @@ public sealed class Texture2D
 
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
+
+    /// <summary>
+    /// Copies a rectangle of <see cref="RenderTexture.Active"/> (pixels, origin top left) into this texture at
+    /// (<paramref name="destX"/>, <paramref name="destY"/>); the parts outside either picture are skipped. Nothing
+    /// happens, with a warning, when no render texture is active. Call <see cref="Apply"/> afterwards to draw it.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var rt = RenderTexture.Active;
+        var runtime = EngineRuntime.Current;
+        if (rt is null || runtime is null)
+        {
+            Log.Warning($"{Name}: ReadPixels without an active render texture reads nothing");
+            return;
+        }
+        var rgba = runtime.Backend.ReadRenderTexture(rt);
+        if (rgba is null || rgba.Length != rt.Width * rt.Height * 4)
+        {
+            Log.Warning($"{Name}: render texture {rt.Name} could not be read back");
+            return;
+        }
+        var sx = (int)MathF.Round(source.X);
+        var sy = (int)MathF.Round(source.Y);
+        var w = (int)MathF.Round(source.Width);
+        var h = (int)MathF.Round(source.Height);
+        for (var row = 0; row < h; row++)
+        {
+            var srcY = sy + row;
+            var dstY = destY + row;
+            if (srcY < 0 || srcY >= rt.Height || dstY < 0 || dstY >= Height)
+            {
+                continue;
+            }
+            for (var col = 0; col < w; col++)
+            {
+                var srcX = sx + col;
+                var dstX = destX + col;
+                if (srcX < 0 || srcX >= rt.Width || dstX < 0 || dstX >= Width)
+                {
+                    continue;
+                }
+                var si = (srcY * rt.Width + srcX) * 4;
+                var di = (dstY * Width + dstX) * 4;
+                Pixels[di] = rgba[si];
+                Pixels[di + 1] = rgba[si + 1];
+                Pixels[di + 2] = rgba[si + 2];
+                Pixels[di + 3] = HasAlpha ? rgba[si + 3] : (byte)255;
+            }
+        }
+    }
+
+    /// <summary>The pixels as a PNG file: RGB for <see cref="TextureFormat.RGB24"/>, RGBA otherwise; the top row first.</summary>
+    public byte[] EncodeToPNG() => PngEncoder.Encode(Pixels, Width, Height, HasAlpha);
 }

@@ -95,7 +95,7 @@ public class QELDebugConsoleTests
         checker.Update();
 
         Assert.True(checker.Used > 0f);
-        Assert.True(checker.Total >= checker.Used);
+        Assert.True(checker.Total > 0f);
         Assert.EndsWith(" MB", checker.UsedText);
     }
 

@@ -1,0 +1,209 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Brio.Engine;
+
+/// <summary>
+/// The graphics card copies of our textures and render textures: made on first use, uploaded again when a texture's
+/// pixels were applied, and freed once the owner is gone (a sweep every few seconds) or released.
+/// </summary>
+internal sealed unsafe class RaylibTextureCache : IDisposable
+{
+    private const int SweepInterval = 300;
+
+    private static int s_generations;
+
+    private readonly int _generation = Interlocked.Increment(ref s_generations);
+    private readonly List<TextureEntry> _textures = new();
+    private readonly List<TargetEntry> _targets = new();
+    private int _framesToSweep = SweepInterval;
+
+    public int TextureCount => _textures.Count;
+
+    public int TargetCount => _targets.Count;
+
+    public RlTexture Get(Texture2D texture)
+    {
+        if (texture.BackendHandle is not TextureEntry entry || entry.Generation != _generation)
+        {
+            entry = new TextureEntry(new WeakReference<Texture2D>(texture), _generation) { Gpu = Upload(texture) };
+            texture.BackendHandle = entry;
+            texture.UploadedVersion = texture.Version;
+            _textures.Add(entry);
+            entry.Smooth = !texture.Smooth;
+        }
+        else if (texture.UploadedVersion != texture.Version)
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Gpu, p);
+            }
+            texture.UploadedVersion = texture.Version;
+        }
+        if (entry.Smooth != texture.Smooth)
+        {
+            entry.Smooth = texture.Smooth;
+            Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        return entry.Gpu;
+    }
+
+    public RenderTexture2D Get(RenderTexture texture)
+    {
+        if (texture.BackendHandle is TargetEntry entry && entry.Generation == _generation && entry.Gpu.Id != 0)
+        {
+            return entry.Gpu;
+        }
+        var gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        entry = new TargetEntry(new WeakReference<RenderTexture>(texture), _generation) { Gpu = gpu };
+        texture.BackendHandle = entry;
+        _targets.Add(entry);
+        return gpu;
+    }
+
+    /// <summary>Whether the render texture has a graphics card copy (has been drawn into).</summary>
+    public bool Has(RenderTexture texture) => texture.BackendHandle is TargetEntry entry && entry.Generation == _generation && entry.Gpu.Id != 0;
+
+    /// <summary>The pixels of a render texture, rows from the top, colours no longer multiplied by alpha.</summary>
+    public byte[] Read(RenderTexture texture)
+    {
+        var result = new byte[texture.Width * texture.Height * 4];
+        if (!Has(texture))
+        {
+            return result;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(((TargetEntry)texture.BackendHandle!).Gpu.Texture);
+        try
+        {
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Log.Warning($"render texture {texture.Name}: unexpected read-back format {image.Format}");
+                return result;
+            }
+            var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var stride = texture.Width * 4;
+            for (var y = 0; y < texture.Height; y++)
+            {
+                // The graphics card keeps render textures bottom row first.
+                src.Slice((texture.Height - 1 - y) * stride, stride).CopyTo(result.AsSpan(y * stride, stride));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Unpremultiply(result);
+        return result;
+    }
+
+    public void Release(RenderTexture texture)
+    {
+        if (texture.BackendHandle is TargetEntry entry && entry.Generation == _generation && entry.Gpu.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(entry.Gpu);
+            entry.Gpu = default;
+            _targets.Remove(entry);
+        }
+        texture.BackendHandle = null;
+    }
+
+    /// <summary>Frees the copies whose owners were collected; runs every few seconds of frames.</summary>
+    public void Sweep(bool now = false)
+    {
+        if (!now && --_framesToSweep > 0)
+        {
+            return;
+        }
+        _framesToSweep = SweepInterval;
+        for (var i = _textures.Count - 1; i >= 0; i--)
+        {
+            if (!_textures[i].Owner.TryGetTarget(out _))
+            {
+                Raylib.UnloadTexture(_textures[i].Gpu);
+                _textures.RemoveAt(i);
+            }
+        }
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            if (!_targets[i].Owner.TryGetTarget(out _))
+            {
+                Raylib.UnloadRenderTexture(_targets[i].Gpu);
+                _targets.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures)
+        {
+            Raylib.UnloadTexture(t.Gpu);
+        }
+        foreach (var t in _targets)
+        {
+            Raylib.UnloadRenderTexture(t.Gpu);
+        }
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private static RlTexture Upload(Texture2D texture)
+    {
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    private sealed class TextureEntry
+    {
+        public TextureEntry(WeakReference<Texture2D> owner, int generation)
+        {
+            Owner = owner;
+            Generation = generation;
+        }
+
+        public WeakReference<Texture2D> Owner { get; }
+        public int Generation { get; }
+        public RlTexture Gpu { get; set; }
+        public bool Smooth { get; set; }
+    }
+
+    private sealed class TargetEntry
+    {
+        public TargetEntry(WeakReference<RenderTexture> owner, int generation)
+        {
+            Owner = owner;
+            Generation = generation;
+        }
+
+        public WeakReference<RenderTexture> Owner { get; }
+        public int Generation { get; }
+        public RenderTexture2D Gpu { get; set; }
+    }
+}

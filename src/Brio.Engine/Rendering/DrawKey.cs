@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+
+namespace Brio.Engine;
+
+/// <summary>
+/// Where a renderer or other world drawable falls in the world's draw order: the sorting layer and order of its
+/// outermost <see cref="SortingGroup"/> (or its own), that group, then its own layer and order, then depth and
+/// joining order.
+/// </summary>
+internal readonly struct DrawKey
+{
+    public readonly Renderer? Renderer;
+    public readonly IWorldDrawable? Drawable;
+    public readonly long Outer;
+    public readonly float OuterDepth;
+    public readonly int Group;
+    public readonly long Inner;
+    public readonly float Depth;
+    public readonly long Sequence;
+
+    private DrawKey(Renderer? renderer, IWorldDrawable? drawable, long outer, float outerDepth, int group, long inner, float depth, long sequence)
+    {
+        Renderer = renderer;
+        Drawable = drawable;
+        Outer = outer;
+        OuterDepth = outerDepth;
+        Group = group;
+        Inner = inner;
+        Depth = depth;
+        Sequence = sequence;
+    }
+
+    public GameObject GameObject => Renderer?.GameObject ?? Drawable!.GameObject;
+
+    public static DrawKey For(Renderer r) => Make(r, null, r.Transform, r.SortingLayerName, r.SortingOrder, r.Sequence);
+
+    /// <summary>
+    /// Drawables other than renderers tie after the renderers, in an order fixed per object (its identity hash), so
+    /// equal ones do not swap from frame to frame.
+    /// </summary>
+    public static DrawKey For(IWorldDrawable d)
+        => Make(null, d, d.GameObject.Transform, d.SortingLayerName, d.SortingOrder, (1L << 40) + (uint)RuntimeHelpers.GetHashCode(d));
+
+    private static DrawKey Make(Renderer? r, IWorldDrawable? d, Transform transform, string layer, int order, long sequence)
+    {
+        var inner = Pack(SortingLayers.IndexOf(layer), order);
+        var depth = transform.Position.Z;
+        SortingGroup? group = null;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<SortingGroup>();
+            if (g is not null && g.Enabled)
+            {
+                group = g;
+            }
+        }
+        if (group is null)
+        {
+            return new DrawKey(r, d, inner, depth, 0, inner, depth, sequence);
+        }
+        var outer = Pack(SortingLayers.IndexOf(group.SortingLayerName), group.SortingOrder);
+        return new DrawKey(r, d, outer, group.Transform.Position.Z, group.GroupId, inner, depth, sequence);
+    }
+
+    private static long Pack(int layer, int order) => ((long)layer << 32) + order;
+}

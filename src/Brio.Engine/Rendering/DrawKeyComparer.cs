@@ -1,0 +1,34 @@
+namespace Brio.Engine;
+
+/// <summary>Lower keys draw first; farther (larger z) before nearer on equal layer and order.</summary>
+internal static class DrawKeyComparer
+{
+    /// <summary>Made once: sorting with a fresh delegate each frame would allocate.</summary>
+    public static readonly Comparison<DrawKey> Comparison = Compare;
+
+    public static int Compare(DrawKey a, DrawKey b)
+    {
+        var c = a.Outer.CompareTo(b.Outer);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = b.OuterDepth.CompareTo(a.OuterDepth);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = a.Group.CompareTo(b.Group);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = a.Inner.CompareTo(b.Inner);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+}

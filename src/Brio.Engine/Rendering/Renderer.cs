@@ -1,0 +1,63 @@
+namespace Brio.Engine;
+
+/// <summary>
+/// Something the world cameras draw, sorted with all others by sorting layer, then order in the layer (a
+/// <see cref="SortingGroup"/> above overrides both for its whole subtree), then depth (larger z is farther and draws
+/// first), lower first. Sprites derive from it, and so can particle systems and other world pictures.
+/// A renderer takes part while its object is active; it draws while it is also enabled.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    [NonSerialized] private int _passIndex = -1;
+
+    public string SortingLayerName { get; set; } = "Default";
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Its place in the world pass's list; -1 while not listed.</summary>
+    internal int PassIndex
+    {
+        get => _passIndex;
+        set => _passIndex = value;
+    }
+
+    /// <summary>The order it joined the world pass in; breaks ties so that equal sprites keep their order from frame to frame.</summary>
+    [field: NonSerialized]
+    internal long Sequence { get; set; }
+
+    /// <summary>
+    /// Gets ready to draw for one camera and says whether anything of it can show in that camera's picture.
+    /// Called once per camera before <see cref="Render"/>; what it works out may be kept for that call.
+    /// </summary>
+    protected internal virtual bool Prepare(in CameraView view) => true;
+
+    /// <summary>Draws itself for the camera that <see cref="Prepare"/> was last called for.</summary>
+    protected internal abstract void Render(IGraphics graphics, in CameraView view);
+
+    internal override void OnAttachedInternal()
+    {
+        base.OnAttachedInternal();
+        if (GameObject.ActiveInHierarchy)
+        {
+            WorldDrawPass.Join(this);
+        }
+    }
+
+    internal override void OnActivatedInternal()
+    {
+        base.OnActivatedInternal();
+        WorldDrawPass.Join(this);
+    }
+
+    internal override void OnDeactivatedInternal()
+    {
+        base.OnDeactivatedInternal();
+        WorldDrawPass.Leave(this);
+    }
+
+    internal override void OnDestroyedInternal()
+    {
+        base.OnDestroyedInternal();
+        WorldDrawPass.Leave(this);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Brio.Game.Art;
+
+/// <summary>
+/// Packs drawn sprites onto pages in shelves, tallest first. The order depends only on the sprites' sizes and
+/// names, so the same sprites always land in the same places.
+/// </summary>
+internal static class AtlasPacker
+{
+    public const int PageWidth = 2048;
+    public const int MaxPageHeight = 2048;
+
+    /// <summary>Empty pixels between neighbours on a page.</summary>
+    private const int Padding = 2;
+
+    public static (List<ArtAtlasPage> Pages, List<ArtSprite> Sprites) Pack(IReadOnlyList<RenderedSprite> rendered)
+    {
+        var order = Enumerable.Range(0, rendered.Count)
+            .OrderByDescending(i => rendered[i].Height)
+            .ThenByDescending(i => rendered[i].Width)
+            .ThenBy(i => rendered[i].Name, StringComparer.Ordinal)
+            .ToList();
+
+        var placements = new (int Page, int X, int Y)[rendered.Count];
+        var pageHeights = new List<int>();
+        int page = 0, x = Padding, y = Padding, shelfHeight = 0;
+        pageHeights.Add(0);
+        foreach (int i in order)
+        {
+            var sprite = rendered[i];
+            if (sprite.Width + 2 * Padding > PageWidth || sprite.Height + 2 * Padding > MaxPageHeight)
+            {
+                throw new InvalidOperationException($"sprite {sprite.Name} ({sprite.Width}×{sprite.Height}) does not fit an atlas page");
+            }
+
+            if (x + sprite.Width + Padding > PageWidth)
+            {
+                y += shelfHeight + Padding;
+                x = Padding;
+                shelfHeight = 0;
+            }
+
+            if (y + sprite.Height + Padding > MaxPageHeight)
+            {
+                page++;
+                pageHeights.Add(0);
+                x = Padding;
+                y = Padding;
+                shelfHeight = 0;
+            }
+
+            placements[i] = (page, x, y);
+            x += sprite.Width + Padding;
+            shelfHeight = Math.Max(shelfHeight, sprite.Height);
+            pageHeights[page] = Math.Max(pageHeights[page], y + sprite.Height + Padding);
+        }
+
+        var pages = new List<ArtAtlasPage>(pageHeights.Count);
+        foreach (int used in pageHeights)
+        {
+            int height = Math.Min(MaxPageHeight, Math.Max(64, (used + 63) / 64 * 64));
+            pages.Add(new ArtAtlasPage(PageWidth, height, new byte[PageWidth * height * 4]));
+        }
+
+        var sprites = new List<ArtSprite>(rendered.Count);
+        for (int i = 0; i < rendered.Count; i++)
+        {
+            var sprite = rendered[i];
+            var (p, px, py) = placements[i];
+            Blit(sprite, pages[p], px, py);
+            sprites.Add(new ArtSprite(sprite.Name, p, px, py, sprite.Width, sprite.Height, new Vector2(sprite.PivotX, sprite.PivotY), sprite.Border));
+        }
+
+        return (pages, sprites);
+    }
+
+    private static void Blit(RenderedSprite sprite, ArtAtlasPage page, int x, int y)
+    {
+        int rowBytes = sprite.Width * 4;
+        for (int row = 0; row < sprite.Height; row++)
+        {
+            Buffer.BlockCopy(sprite.Pixels, row * rowBytes, page.Pixels, ((y + row) * page.Width + x) * 4, rowBytes);
+        }
+    }
+}

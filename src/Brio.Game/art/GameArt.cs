@@ -1,0 +1,97 @@
+using System.Numerics;
+using Brio.Engine;
+
+namespace Brio.Game.Art;
+
+/// <summary>
+/// The art kit as engine sprites, for the running engine: one texture per atlas page and one sprite per kit sprite,
+/// made on first use. The kit itself is drawn (or read from the temporary cache folder) once per process.
+/// Sprites use <see cref="WorldPixelsPerUnit"/> art pixels per world unit, so with the world cameras' default size a
+/// sprite shows at its game-pixel size; UI images show art pixels at half size (<see cref="ArtKit.PixelsPerUnit"/>).
+/// </summary>
+public sealed class GameArt
+{
+    /// <summary>Art pixels per world unit: 2 art pixels per game pixel, 50 game pixels per unit.</summary>
+    public const float WorldPixelsPerUnit = 100f;
+
+    private static readonly object s_kitLock = new();
+    private static ArtKit? s_kit;
+
+    private readonly Texture2D[] _pages;
+    private readonly Dictionary<ArtSprite, Sprite> _sprites = new(ReferenceEqualityComparer.Instance);
+
+    private GameArt(ArtKit kit)
+    {
+        Kit = kit;
+        _pages = new Texture2D[kit.Pages.Count];
+        for (var i = 0; i < _pages.Length; i++)
+        {
+            var page = kit.Pages[i];
+            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "art-page-" + i);
+        }
+    }
+
+    public ArtKit Kit { get; }
+
+    /// <summary>The art of the current engine; the kit is loaded on the first call of the process.</summary>
+    public static GameArt Current
+    {
+        get
+        {
+            var runtime = EngineRuntime.Require();
+            return runtime.Services.Get(() => new GameArt(LoadKit(runtime)));
+        }
+    }
+
+    public Sprite? ToSprite(ArtSprite? art)
+    {
+        if (art is null)
+        {
+            return null;
+        }
+        if (_sprites.TryGetValue(art, out var sprite))
+        {
+            return sprite;
+        }
+        var b = art.Border;
+        sprite = new Sprite(_pages[art.Page], new Rect(art.X, art.Y, art.Width, art.Height), art.Pivot, WorldPixelsPerUnit,
+            new Vector4(b.Left, b.Bottom, b.Right, b.Top), art.Name);
+        _sprites[art] = sprite;
+        return sprite;
+    }
+
+    public Sprite? Ui(UiArt ui) => ToSprite(Kit.GetUi(ui));
+
+    public Sprite? HeroinePart(int kind, HeroinePart part) => ToSprite(Kit.GetHeroinePart(kind, part));
+
+    public Sprite? HeroineFace(int kind, int face) => ToSprite(Kit.GetHeroineFace(kind, face));
+
+    public Sprite? FaceIcon(int kind) => ToSprite(Kit.GetFaceIcon(kind));
+
+    public Sprite? FigureImage(int kind) => ToSprite(Kit.GetFigureImage(kind));
+
+    public Sprite? Stick(int type) => ToSprite(Kit.GetStick(type));
+
+    public Sprite? RarityFrame(int rarity) => ToSprite(Kit.GetRarityFrame(rarity));
+
+    public Sprite? EmotionBalloon(int emotion) => ToSprite(Kit.GetEmotionBalloon(emotion));
+
+    public Sprite? BossFace(int type) => ToSprite(Kit.GetBossFace(type));
+
+    public Sprite? NetworkLamp(int state) => ToSprite(Kit.GetNetworkLamp(state));
+
+    public Sprite? NumberGlyph(int glyph) => ToSprite(Kit.GetNumberGlyph(glyph));
+
+    private static ArtKit LoadKit(EngineRuntime runtime)
+    {
+        lock (s_kitLock)
+        {
+            if (s_kit is null)
+            {
+                var font = Path.Combine(runtime.Storage.AssetFolder, "fonts", "ipaexg.ttf");
+                s_kit = ArtKit.LoadOrBuild(runtime.Storage.TemporaryCacheFolder, File.Exists(font) ? font : null);
+            }
+            return s_kit;
+        }
+    }
+}

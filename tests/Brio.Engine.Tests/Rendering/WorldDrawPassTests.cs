@@ -1,0 +1,303 @@
+using System.Numerics;
+using Brio.Engine.Testing;
+using static Brio.Engine.Tests.Rendering.WorldScene;
+
+namespace Brio.Engine.Tests.Rendering;
+
+public class WorldDrawPassTests
+{
+    [Fact]
+    public void SpritesDrawBySortingLayerThenOrderThenDepth()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        AddSprite("front", layer: "Front", order: -100);
+        AddSprite("charaHigh", layer: "Character", order: 5);
+        AddSprite("charaLow", layer: "Character", order: 1);
+        AddSprite("far", new Vector3(0, 0, 5), "Default", 0);
+        AddSprite("near", new Vector3(0, 0, -5), "Default", 0);
+        AddSprite("back", layer: "Back", order: 100);
+        AddSprite("unknownLayer", new Vector3(0, 0, -9), layer: "NoSuchLayer");
+        h.Step();
+        Assert.Equal(new[] { "back", "far", "near", "unknownLayer", "charaLow", "charaHigh", "front" }, DrawnSprites(h));
+    }
+
+    [Fact]
+    public void EqualSpritesKeepTheirOrderFromFrameToFrame()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var sprites = Enumerable.Range(0, 6).Select(i => AddSprite("s" + i)).ToList();
+        EngineObject.Destroy(sprites[1].GameObject);
+        h.Step(2);
+        var first = DrawnSprites(h);
+        sprites[3].GameObject.SetActive(false);
+        h.Step();
+        sprites[3].GameObject.SetActive(true);
+        h.Step();
+        Assert.Equal(new[] { "s0", "s2", "s4", "s5", "s3" }, DrawnSprites(h));
+        Assert.Equal(new[] { "s0", "s2", "s3", "s4", "s5" }, first);
+    }
+
+    [Fact]
+    public void ASortingGroupSortsItsSubtreeAsOne()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var group = new GameObject("figure").AddComponent<SortingGroup>();
+        group.SortingLayerName = "Character";
+        group.SortingOrder = 3;
+        AddSprite("body", order: 10, parent: group.Transform);
+        AddSprite("face", order: 20, parent: group.Transform);
+        AddSprite("arm", order: -50, parent: group.Transform);
+        AddSprite("otherLow", layer: "Character", order: 2);
+        AddSprite("otherHigh", layer: "Character", order: 4);
+        AddSprite("between", layer: "Character", order: 3);
+        h.Step();
+        var drawn = DrawnSprites(h);
+        Assert.Equal("otherLow", drawn[0]);
+        Assert.Equal("otherHigh", drawn[^1]);
+        // The group's members stay together and keep their own order inside it.
+        var arm = drawn.IndexOf("arm");
+        Assert.Equal(new[] { "arm", "body", "face" }, drawn.Skip(arm).Take(3));
+    }
+
+    [Fact]
+    public void ParticleSystemsSortAmongTheSpritesAndFollowTheCullingMask()
+    {
+        using var h = new EngineHarness();
+        var rt = new RenderTexture(64, 64, "other");
+        AddCamera("main", mask: ~(1 << 9));
+        AddCamera("other", mask: 1 << 9, target: rt);
+        AddSprite("below", layer: "Effect", order: 1);
+        AddSprite("above", layer: "Effect", order: 3);
+        var fx = new GameObject("fx").AddComponent<ParticleSystem>();
+        fx.Sprite = MakeSprite("spark");
+        fx.SortingLayerName = "Effect";
+        fx.SortingOrder = 2;
+        fx.RateOverTime = 600f;
+        var hidden = new GameObject("hidden") { Layer = 9 }.AddComponent<ParticleSystem>();
+        hidden.Sprite = MakeSprite("hiddenSpark");
+        hidden.RateOverTime = 600f;
+        h.Step(3);
+        var drawn = DrawnSprites(h);
+        Assert.Equal("below", drawn[0]);
+        Assert.Equal("above", drawn[^1]);
+        Assert.True(drawn.Count > 3 && drawn.Skip(1).SkipLast(1).All(n => n == "spark"), string.Join(",", drawn));
+        Assert.DoesNotContain("hiddenSpark", drawn);
+        Assert.Contains("hiddenSpark", DrawnSprites(h, rt));
+        fx.Enabled = false;
+        h.Step();
+        Assert.Equal(new[] { "below", "above" }, DrawnSprites(h));
+    }
+
+    [Fact]
+    public void CamerasDrawOnlyTheLayersOfTheirMask()
+    {
+        using var h = new EngineHarness();
+        var rt = new RenderTexture(128, 64, "outline");
+        AddCamera("main", mask: ~(1 << 8));
+        AddCamera("outline camera", mask: 1 << 8, target: rt);
+        var plain = AddSprite("plain");
+        var marked = AddSprite("marked");
+        marked.GameObject.Layer = 8;
+        h.Step();
+        Assert.Equal(new[] { "plain" }, DrawnSprites(h));
+        Assert.Equal(new[] { "marked" }, DrawnSprites(h, rt));
+        Assert.NotNull(plain);
+    }
+
+    [Fact]
+    public void RenderTextureCamerasDrawFirstThenTheScreenByDepth()
+    {
+        using var h = new EngineHarness();
+        var rt = new RenderTexture(64, 64, "studio");
+        var top = AddCamera("top", depth: 5);
+        top.BackgroundColor = Color.Red;
+        var bottom = AddCamera("bottom", depth: -1);
+        bottom.BackgroundColor = Color.Blue;
+        var studio = AddCamera("studio", target: rt, depth: 100);
+        studio.BackgroundColor = Color.Green;
+        h.Step();
+        var sequence = h.Draws.Commands.Where(c => c.Kind is DrawKind.Clear or DrawKind.BeginTarget or DrawKind.EndTarget)
+            .Select(c => (c.Kind, c.Color, c.Target)).ToList();
+        Assert.Equal(new (DrawKind, Color, RenderTexture?)[]
+        {
+            (DrawKind.BeginTarget, Color.White, rt),
+            (DrawKind.Clear, Color.Green, rt),
+            (DrawKind.EndTarget, Color.White, null),
+            (DrawKind.Clear, Color.Blue, null),
+            (DrawKind.Clear, Color.Red, null),
+        }, sequence);
+    }
+
+    [Fact]
+    public void ACameraWithoutClearLeavesThePictureUnderIt()
+    {
+        using var h = new EngineHarness();
+        AddCamera().ClearBackground = false;
+        h.Step();
+        Assert.Empty(h.Draws.OfKind(DrawKind.Clear));
+    }
+
+    [Fact]
+    public void PlacementFollowsPivotSizeAndCamera()
+    {
+        using var h = new EngineHarness();
+        var cam = AddCamera();
+        cam.Transform.Position = new Vector3(1, 1, -10);
+        var sr = AddSprite("s", new Vector3(2, 0.5f, 0));
+        sr.Sprite = new Sprite(sr.Sprite!.Texture, new Rect(0, 0, 100, 50), new Vector2(0, 0), 100f, default, "s");
+        h.Step();
+        var c = Only(h, "s");
+        // 50 game pixels per unit; the pivot (bottom left) lands 1 unit right of and 0.5 below the camera's centre.
+        Assert.Equal(new Rect(530, 270 + 25 - 25, 50, 25), c.Destination);
+        Assert.Equal(new Vector2(0, 25), c.Origin);
+        Assert.Equal(new Rect(0, 0, 100, 50), c.Source);
+        Assert.Equal(0f, c.Rotation);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1f, 100f, 50f)]
+    [InlineData(true, false, 1f, -100f, 50f)]
+    [InlineData(false, true, 1f, 100f, -50f)]
+    [InlineData(false, false, -1f, -100f, 50f)]
+    [InlineData(true, false, -1f, 100f, 50f)]
+    public void FlipsAndNegativeScaleMirrorTheSource(bool flipX, bool flipY, float scaleX, float sourceWidth, float sourceHeight)
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var sr = AddSprite("s");
+        sr.Sprite = MakeSprite("s", new Vector2(0.25f, 0.5f));
+        sr.FlipX = flipX;
+        sr.FlipY = flipY;
+        sr.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+        h.Step();
+        var c = Only(h, "s");
+        Assert.Equal(sourceWidth, c.Source.Width);
+        Assert.Equal(sourceHeight, c.Source.Height);
+        // The pivot stays on the object: mirrored, a quarter from the right instead of from the left.
+        var mirroredX = sourceWidth < 0;
+        Assert.Equal(mirroredX ? 37.5f : 12.5f, c.Origin.X, 3);
+        Assert.Equal(new Vector2(480, 270), c.Destination.Position + c.Origin);
+    }
+
+    [Fact]
+    public void DrawnSizeAndScaleSetTheRectangle()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var sr = AddSprite("s");
+        sr.Size = new Vector2(2, 0);
+        sr.Transform.LocalScale = new Vector3(1, 3, 1);
+        h.Step();
+        var c = Only(h, "s");
+        Assert.Equal(100f, c.Destination.Width, 3);
+        Assert.Equal(75f, c.Destination.Height, 3);
+    }
+
+    [Fact]
+    public void RotationAboutZTurnsClockwiseOnScreenForNegativeAngles()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var sr = AddSprite("s");
+        sr.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        h.Step();
+        Assert.Equal(-30f, Only(h, "s").Rotation, 3);
+    }
+
+    [Fact]
+    public void ColourWithAlphaTintsAndInvisibleSpritesDrawNothing()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var tinted = AddSprite("tinted");
+        tinted.Color = new Color(1, 0.5f, 0.25f, 0.5f);
+        AddSprite("clear").Color = Color.White.WithAlpha(0f);
+        AddSprite("disabled").Enabled = false;
+        AddSprite("inactive").GameObject.SetActive(false);
+        AddSprite("empty").Sprite = null;
+        AddSprite("faraway", new Vector3(100, 0, 0));
+        var doomed = AddSprite("destroyed");
+        EngineObject.Destroy(doomed.GameObject);
+        h.Step();
+        h.Step();
+        Assert.Equal(new[] { "tinted" }, DrawnSprites(h));
+        Assert.Equal(new Color(1, 0.5f, 0.25f, 0.5f), Only(h, "tinted").Color);
+    }
+
+    [Fact]
+    public void ASpriteOnTheEdgeOfThePictureStillDraws()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        // Centre 9.8 units right: its left half reaches into the 9.6-unit half width.
+        AddSprite("edge", new Vector3(9.8f, 0, 0));
+        h.Step();
+        Assert.Equal(new[] { "edge" }, DrawnSprites(h));
+    }
+
+    [Fact]
+    public void CopiesOfATemplateDrawAndTheTemplateDoesNot()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var template = GameObject.CreateTemplate("tpl");
+        var sr = template.AddComponent<SpriteRenderer>();
+        sr.Sprite = MakeSprite("tpl");
+        h.Step();
+        Assert.Empty(DrawnSprites(h));
+        var a = EngineObject.Instantiate(template);
+        var b = EngineObject.Instantiate(a);
+        b.Transform.Position = new Vector3(1, 0, 0);
+        h.Step();
+        Assert.Equal(2, DrawnSprites(h).Count);
+        EngineObject.Destroy(a);
+        h.Step(2);
+        Assert.Single(DrawnSprites(h));
+    }
+
+    [Fact]
+    public void MainIsTheFirstEnabledCameraTaggedMain()
+    {
+        using var h = new EngineHarness();
+        var other = new GameObject("other").AddComponent<Camera>();
+        Assert.Same(other, Camera.Main);
+        var main = AddCamera("main");
+        Assert.Same(main, Camera.Main);
+        main.Enabled = false;
+        Assert.Same(other, Camera.Main);
+    }
+
+    [Fact]
+    public void WorldPointsMapToPicturePixelsAndBack()
+    {
+        using var h = new EngineHarness();
+        var cam = AddCamera();
+        cam.OrthographicSize = 2.7f;
+        cam.Transform.Position = new Vector3(10, 0, 0);
+        var p = cam.WorldToScreenPoint(new Vector3(11, 1, 0));
+        Assert.Equal(new Vector2(580, 170), p);
+        Assert.Equal(new Vector3(11, 1, 0), cam.ScreenToWorldPoint(p));
+        cam.TargetTexture = new RenderTexture(100, 50);
+        Assert.Equal(new Vector2(50 + 50f / 5.4f, 25 - 50f / 5.4f), cam.WorldToScreenPoint(new Vector3(11, 1, 0)));
+    }
+
+    [Fact]
+    public void ASteadyFrameOfSpritesAllocatesNothing()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var group = new GameObject("group").AddComponent<SortingGroup>();
+        for (var i = 0; i < 500; i++)
+        {
+            AddSprite("s", new Vector3(i % 19 - 9, i % 11 - 5, i % 3), i % 2 == 0 ? "Default" : "Character", i % 7,
+                i % 5 == 0 ? group.Transform : null);
+        }
+        h.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

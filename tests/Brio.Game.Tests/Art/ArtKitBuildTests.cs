@@ -1,0 +1,115 @@
+using Brio.Engine;
+using Brio.Game.Art;
+
+namespace Brio.Game.Tests.Art;
+
+/// <summary>The generator gives the same pixels every time, and the cache hands them back or recovers from damage.</summary>
+public sealed class ArtKitBuildTests
+{
+    [Fact]
+    public void DrawingTwiceGivesTheSamePixels()
+    {
+        var first = ArtKit.Build(ArtTestPaths.Font);
+        var second = ArtKit.Build(ArtTestPaths.Font);
+        Assert.Equal(ArtPixels.Hash(first), ArtPixels.Hash(second));
+    }
+
+    [Fact]
+    public void TheCacheGivesBackWhatWasDrawn()
+    {
+        string folder = ArtTestPaths.NewTempFolder();
+        try
+        {
+            var drawn = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            var file = Assert.Single(Directory.GetFiles(folder, "artkit-*.bin"));
+            var stamp = File.GetLastWriteTimeUtc(file);
+            var loaded = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(loaded));
+            Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void WritingANewKitRemovesKitsOfEarlierBuilds()
+    {
+        string folder = ArtTestPaths.NewTempFolder();
+        try
+        {
+            string stale = Path.Combine(folder, "artkit-0123456789abcdef.bin");
+            File.WriteAllText(stale, "an older build's kit");
+            string unrelated = Path.Combine(folder, "notes.txt");
+            File.WriteAllText(unrelated, "keep me");
+            ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            Assert.False(File.Exists(stale));
+            Assert.True(File.Exists(unrelated));
+            Assert.Single(Directory.GetFiles(folder, "artkit-*.bin"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    public void ADamagedCacheIsDrawnAnewWithAWarning(string damage)
+    {
+        string folder = ArtTestPaths.NewTempFolder();
+        try
+        {
+            var drawn = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            string file = Directory.GetFiles(folder, "artkit-*.bin").Single();
+            byte[] bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, damage switch
+            {
+                "garbage" => Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray(),
+                "truncated" => bytes[..(bytes.Length / 2)],
+                _ => [],
+            });
+
+            using var log = Log.Capture();
+            var again = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(again));
+            Assert.True(log.Contains("unreadable"));
+            Assert.True(new FileInfo(file).Length > 1000, "the damaged file was replaced");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void WithoutTheFontTheKitIsStillComplete()
+    {
+        using var log = Log.Capture();
+        var kit = ArtKit.Build(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
+        Assert.All(ArtKit.TableNames(), name => Assert.NotNull(kit.Find(name)));
+        Assert.True(log.Contains("font"));
+    }
+
+    [Fact]
+    public void AnUnwritableCacheFolderStillGivesAKit()
+    {
+        string folder = ArtTestPaths.NewTempFolder();
+        string blocker = Path.Combine(folder, "file-in-the-way");
+        File.WriteAllText(blocker, "not a folder");
+        try
+        {
+            using var log = Log.Capture();
+            var kit = ArtKit.LoadOrBuild(blocker, ArtTestPaths.Font);
+            Assert.NotNull(kit.GetStick(0));
+            Assert.True(log.Contains("could not write cache"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
