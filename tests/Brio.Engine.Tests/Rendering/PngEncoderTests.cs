@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 namespace Brio.Engine.Tests.Rendering;
 
 public class PngEncoderTests

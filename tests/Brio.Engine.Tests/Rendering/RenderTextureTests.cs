@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using Brio.Engine.Testing;
 
 namespace Brio.Engine.Tests.Rendering;

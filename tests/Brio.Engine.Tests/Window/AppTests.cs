@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using Brio.Engine.Tests.Rendering;
 
 namespace Brio.Engine.Tests.Window;

@@ -1,6 +1,7 @@
+using Brio.TestSupport;
 using System.Numerics;
 using Brio.Engine.Tests.Rendering;
-using static Brio.Engine.Tests.Window.PictureChecks;
+using static Brio.TestSupport.PictureChecks;
 
 namespace Brio.Engine.Tests.Window;
 

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 namespace Brio.Engine.Tests.Window;
 
 /// <summary>The window tests share one window and run one after another.</summary>

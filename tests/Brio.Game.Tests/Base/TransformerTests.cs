@@ -105,7 +105,7 @@ public class TransformerTests
     {
         using var h = new EngineHarness();
         var go = new GameObject("c");
-        var col = go.AddComponent<TestCollider>();
+        var col = go.AddComponent<BoxCollider>();
         Assert.False(QELColliderUtility.IsInvalidCollision(col));
         col.Enabled = false;
         Assert.True(QELColliderUtility.IsInvalidCollision(col));
@@ -113,9 +113,5 @@ public class TransformerTests
         go.SetActive(false);
         Assert.True(QELColliderUtility.IsInvalidCollision(col));
         Assert.True(QELColliderUtility.IsInvalidCollision(null));
-    }
-
-    private sealed class TestCollider : Collider
-    {
     }
 }

@@ -1,8 +1,9 @@
+using Xunit;
+using Brio.Engine;
 using System.Collections.Concurrent;
 using Brio.Engine.Testing;
-using Brio.Engine.Tests.Rendering;
 
-namespace Brio.Engine.Tests.Window;
+namespace Brio.TestSupport;
 
 /// <summary>
 /// The one window of the test process, opened on first use on a thread of its own (the graphics context belongs to

@@ -1,6 +1,7 @@
-using Brio.Engine.Tests.Rendering;
+using Xunit;
+using Brio.Engine;
 
-namespace Brio.Engine.Tests.Window;
+namespace Brio.TestSupport;
 
 /// <summary>Looks at pixels of a captured picture: colours within a tolerance, and where the dark text pixels are.</summary>
 public static class PictureChecks

@@ -1,4 +1,6 @@
-namespace Brio.Engine.Tests.Window;
+using Xunit;
+using Brio.Engine;
+namespace Brio.TestSupport;
 
 /// <summary>The shared window lent to one test's runtime: everything goes through to it except closing it.</summary>
 public sealed class BorrowedBackend(IPlatformBackend window) : IPlatformBackend

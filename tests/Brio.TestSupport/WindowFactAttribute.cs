@@ -1,4 +1,6 @@
-namespace Brio.Engine.Tests.Window;
+using Xunit;
+using Brio.Engine;
+namespace Brio.TestSupport;
 
 /// <summary>A test that needs a real window: skipped, with the reason, where there is no display.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,7 +1,9 @@
+using Xunit;
+using Brio.Engine;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Brio.Engine.Tests.Rendering;
+namespace Brio.TestSupport;
 
 /// <summary>
 /// Reads back the PNG files the engine writes (8-bit RGB or RGBA, not interlaced, any row filter), checking every

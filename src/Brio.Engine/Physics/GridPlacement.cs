@@ -1,0 +1,8 @@
+namespace Brio.Engine;
+
+internal enum GridPlacement : byte
+{
+    None,
+    Cells,
+    Large,
+}

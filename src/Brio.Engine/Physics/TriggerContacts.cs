@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+
+namespace Brio.Engine;
+
+/// <summary>
+/// Trigger contacts, found once per frame at the <see cref="FramePhase.Triggers"/> point. A contact is a trigger
+/// collider overlapping (or touching) another collider, both live, their layers colliding, the pair not ignored and not
+/// parts of one body. Each frame: contacts that ended give OnTriggerExit, new ones OnTriggerEnter, and every current
+/// one, the new ones included, OnTriggerStay — to the enabled behaviours of both objects, each told of the other
+/// collider. A contact ends when the shapes part, when either collider is disabled, deactivated or destroyed (a
+/// destroyed collider still arrives, comparing equal to null), or when the pair is ignored; an object deactivated and
+/// activated again starts a fresh contact.
+/// All callbacks run after the pass, so they may move, enable, destroy or ignore colliders freely; that counts next frame.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly PhysicsWorld _world;
+    private readonly Dictionary<ulong, Contact> _contacts = new();
+    private readonly List<ulong> _ended = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly List<ContactEvent> _events = new();
+    private int _pass;
+
+    public TriggerContacts(PhysicsWorld world) => _world = world;
+
+    public int Count => _contacts.Count;
+
+    public void Run()
+    {
+        _pass++;
+        FindContacts();
+        EndStaleContacts();
+        Dispatch();
+    }
+
+    private void FindContacts()
+    {
+        var colliders = _world.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger || !trigger.IsLive)
+            {
+                continue;
+            }
+            _candidates.Clear();
+            _world.Grid.Gather(trigger.MinX, trigger.MinY, trigger.MaxX, trigger.MaxY, _world.NextStamp(), colliders, _candidates);
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var other = _candidates[j];
+                // Two triggers meet once, from the side of the one with the lower id.
+                if (ReferenceEquals(other, trigger) || !other.IsLive || (other.IsTrigger && other.Id < trigger.Id))
+                {
+                    continue;
+                }
+                if (!_world.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || _world.IsIgnored(trigger, other)
+                    || PhysicsWorld.SameBody(trigger, other) || !Shape2D.Overlap(trigger.Shape, other.Shape))
+                {
+                    continue;
+                }
+                Touch(trigger, other);
+            }
+        }
+        _candidates.Clear();
+    }
+
+    private void Touch(Collider x, Collider y)
+    {
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, PhysicsWorld.PairKey(a, b), out var existed);
+        if (existed && contact.ActivationA == a.ActivationCount && contact.ActivationB == b.ActivationCount)
+        {
+            contact.Pass = _pass;
+            _events.Add(new ContactEvent(ContactKind.Stay, a, b));
+            return;
+        }
+        if (existed)
+        {
+            _events.Add(new ContactEvent(ContactKind.Exit, contact.A, contact.B));
+        }
+        contact = new Contact(a, b, a.ActivationCount, b.ActivationCount, _pass);
+        _events.Add(new ContactEvent(ContactKind.Enter, a, b));
+        _events.Add(new ContactEvent(ContactKind.Stay, a, b));
+    }
+
+    private void EndStaleContacts()
+    {
+        foreach (var (key, contact) in _contacts)
+        {
+            if (contact.Pass != _pass)
+            {
+                _ended.Add(key);
+                _events.Add(new ContactEvent(ContactKind.Exit, contact.A, contact.B));
+            }
+        }
+        foreach (var key in _ended)
+        {
+            _contacts.Remove(key);
+        }
+        _ended.Clear();
+    }
+
+    private void Dispatch()
+    {
+        try
+        {
+            // Exits first, then enters, then stays, each in the order found.
+            for (var kind = ContactKind.Exit; kind <= ContactKind.Stay; kind++)
+            {
+                for (var i = 0; i < _events.Count; i++)
+                {
+                    var e = _events[i];
+                    if (e.Kind == kind)
+                    {
+                        Deliver(e.Kind, e.A, e.B);
+                        Deliver(e.Kind, e.B, e.A);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            // A callback's exception let through (tests) must not replay this frame's events in the next.
+            _events.Clear();
+        }
+    }
+
+    private void Deliver(ContactKind kind, Collider to, Collider other)
+    {
+        var go = to.GameObject;
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not GameBehaviour { IsActiveAndEnabled: true } b)
+            {
+                continue;
+            }
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.Enter:
+                        b.OnTriggerEnter(other);
+                        break;
+                    case ContactKind.Stay:
+                        b.OnTriggerStay(other);
+                        break;
+                    default:
+                        b.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex) when (_world.Runtime.Report(ex, b, TriggerStep(kind)))
+            {
+            }
+        }
+    }
+
+    private static string TriggerStep(ContactKind kind) => kind switch
+    {
+        ContactKind.Enter => "OnTriggerEnter",
+        ContactKind.Stay => "OnTriggerStay",
+        _ => "OnTriggerExit",
+    };
+
+    private enum ContactKind
+    {
+        Exit,
+        Enter,
+        Stay,
+    }
+
+    private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
+
+    private record struct Contact(Collider A, Collider B, int ActivationA, int ActivationB, int Pass);
+}
