@@ -65,4 +65,26 @@ public class ConditionalSensorTests
 
         Assert.Equal(1, late);
     }
+
+    [Fact]
+    public void Engine_trigger_contacts_reach_the_callbacks()
+    {
+        using var h = new EngineHarness();
+        var shot = new GameObject("shot");
+        TestColliders.Box(shot, 1f, trigger: true);
+        var sensor = shot.AddComponent<QELConditionalSensor>();
+        var enemy = new GameObject("enemy");
+        enemy.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        TestColliders.Box(enemy);
+        var calls = new List<string>();
+        sensor.AddCondition(c => c.Name == "enemy", c => calls.Add("enter"), c => calls.Add("stay"), c => calls.Add("exit"));
+
+        h.Step();
+        enemy.Transform.Position = System.Numerics.Vector3.Zero;
+        h.Step(2);
+        enemy.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        h.Step();
+
+        Assert.Equal(new[] { "enter", "stay", "stay", "exit" }, calls);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brio.Engine;
 
 namespace Brio.Game.Tests.Components;
@@ -5,9 +6,11 @@ namespace Brio.Game.Tests.Components;
 /// <summary>Colliders for the sensor and monitor tests.</summary>
 public static class TestColliders
 {
-    public static Collider Box(GameObject owner) => owner.AddComponent<StandInCollider>();
-
-    public sealed class StandInCollider : Collider
+    public static BoxCollider Box(GameObject owner, float size = 1f, bool trigger = false)
     {
+        var box = owner.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size, size, size);
+        box.IsTrigger = trigger;
+        return box;
     }
 }
