@@ -13,6 +13,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The window has the keyboard focus (a headless run always has).</summary>
+    bool HasFocus => true;
+
+    /// <summary>The window is minimised: the app is in the background.</summary>
+    bool InBackground => false;
+
     int ScreenWidth { get; }
 
     int ScreenHeight { get; }

@@ -62,6 +62,10 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    public bool InBackground => Raylib.IsWindowMinimized();
+
     public int ScreenWidth => Raylib.GetScreenWidth();
 
     public int ScreenHeight => Raylib.GetScreenHeight();

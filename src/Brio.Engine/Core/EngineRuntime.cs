@@ -185,6 +185,25 @@ public sealed class EngineRuntime : IDisposable
             }
             Step(dt);
             frames++;
+            ReportAppState();
+        }
+    }
+
+    private bool _inBackground;
+
+    /// <summary>Tells behaviours when the window loses or regains focus and when it goes to or comes back from the background.</summary>
+    private void ReportAppState()
+    {
+        var focused = Backend.HasFocus;
+        if (focused != IsFocused)
+        {
+            SendApplicationFocus(focused);
+        }
+        var background = Backend.InBackground;
+        if (background != _inBackground)
+        {
+            _inBackground = background;
+            SendApplicationPause(background);
         }
     }
 
