@@ -6,9 +6,19 @@ public static class Screen
     /// <summary>Never let the screen sleep (for <see cref="SleepTimeout"/>).</summary>
     public const int NeverSleep = -1;
 
-    public static int Width => EngineRuntime.Require().Backend.ScreenWidth;
+    /// <summary>
+    /// The width of the game's picture in game pixels: always 960, whatever the window, since the picture is scaled
+    /// to the window and the pointer is mapped back into game pixels.
+    /// </summary>
+    public static int Width => ScreenMetrics.Width;
 
-    public static int Height => EngineRuntime.Require().Backend.ScreenHeight;
+    /// <summary>The height of the game's picture in game pixels: always 540.</summary>
+    public static int Height => ScreenMetrics.Height;
+
+    /// <summary>The window's own size in pixels (1920×1080 in full screen).</summary>
+    public static int WindowWidth => EngineRuntime.Require().Backend.ScreenWidth;
+
+    public static int WindowHeight => EngineRuntime.Require().Backend.ScreenHeight;
 
     public static bool FullScreen
     {
@@ -22,7 +32,7 @@ public static class Screen
 
     public static int SleepTimeout { get; set; } = -2;
 
-    /// <summary>The part of the screen free of notches and bars; on the desktop the whole window.</summary>
+    /// <summary>The part of the picture free of notches and bars; on the desktop the whole picture.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 
     public static void SetResolution(int width, int height, bool fullScreen)

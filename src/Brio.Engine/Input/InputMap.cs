@@ -12,7 +12,8 @@ public sealed class InputMap
     public static InputMap CreateDefault()
     {
         var map = new InputMap();
-        map.SetButton("Submit", new[] { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space }, new[] { 0 });
+        // Space is not Submit: on the desktop it switches to full screen on the title and must not press a selected button.
+        map.SetButton("Submit", new[] { KeyCode.Return, KeyCode.KeypadEnter }, new[] { 0 });
         map.SetButton("Cancel", new[] { KeyCode.Escape }, new[] { 1 });
         map.SetButton("Pause", new[] { KeyCode.Escape, KeyCode.P }, new[] { 7 });
         map.SetButton("Jump", new[] { KeyCode.Space, KeyCode.UpArrow, KeyCode.W }, new[] { 0 });

@@ -46,9 +46,11 @@ public class _VeziraravArodar : GameBehaviour
         texture.Apply();
         var bytes = texture.EncodeToPNG();
         // Captures stay inside the app's own data folder.
-        var path = Path.Combine(EngineRuntime.Require().Storage.DataFolder, FileNameFor(DateTime.Now));
+        var folder = EngineRuntime.Require().Storage.DataFolder;
+        var path = Path.Combine(folder, FileNameFor(DateTime.Now));
         try
         {
+            Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, bytes);
             return path;
         }

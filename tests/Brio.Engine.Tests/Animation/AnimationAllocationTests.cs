@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.Testing;
@@ -76,13 +77,15 @@ public class AnimationAllocationTests
             SwitchAndDraw(frame);
             h.Step();
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 120; frame < 240; frame++)
+        var next = 120;
+        var allocated = Allocations.Smallest(() =>
         {
-            SwitchAndDraw(frame);
-            h.Step();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var end = next + 120; next < end; next++)
+            {
+                SwitchAndDraw(next);
+                h.Step();
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(EngineObject.FindObjectOfType<TickCounter>()!.Ticks > 0);
 

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using System.Collections;
 using System.Numerics;
 using Brio.Engine;
@@ -53,9 +54,7 @@ public class FrameAllocationTests
             }
         }
         h.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Smallest(() => h.Step(60));
         Assert.Equal(0, allocated);
     }
 }

@@ -23,7 +23,6 @@ public class InputStateTests
     [InlineData(KeyCode.P, "Pause")]
     [InlineData(KeyCode.Return, "Submit")]
     [InlineData(KeyCode.KeypadEnter, "Submit")]
-    [InlineData(KeyCode.Space, "Submit")]
     [InlineData(KeyCode.Space, "Button1_0")]
     public void NamedButtonsAnswerToTheirKeys(KeyCode key, string button)
     {
@@ -33,6 +32,17 @@ public class InputStateTests
         h.PressKey(key);
         h.Step();
         Assert.True(down);
+    }
+
+    [Fact]
+    public void SpaceDoesNotPressSubmit()
+    {
+        using var h = new EngineHarness();
+        var down = false;
+        h.Runtime.AddHook(FramePhase.Input, () => down |= Brio.Engine.Input.GetButtonDown("Submit"));
+        h.PressKey(KeyCode.Space);
+        h.Step();
+        Assert.False(down);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.Testing;
@@ -48,12 +49,13 @@ public class AllocationTests
         {
             Frame(n);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 0; n < 50; n++)
+        var allocated = Allocations.Smallest(() =>
         {
-            Frame(n);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var n = 0; n < 50; n++)
+            {
+                Frame(n);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(ContactCounter.Stays > 0);

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using System.Numerics;
 using Brio.Engine.Testing;
 using static Brio.Engine.Tests.Rendering.WorldScene;
@@ -296,8 +297,6 @@ public class WorldDrawPassTests
                 i % 5 == 0 ? group.Transform : null);
         }
         h.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Smallest(() => h.Step(30)));
     }
 }

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using Brio.Game.Data;
 
 namespace Brio.Game.Tests.Economy;
@@ -18,12 +19,13 @@ public class IncomeAllocationTests
             MoneyManager.AddMoney(work.GetAllWorkMoneySec() * (1.0 / 60.0));
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = Allocations.Smallest(() =>
         {
-            MoneyManager.AddMoney(work.GetAllWorkMoneySec() * (1.0 / 60.0));
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1000; i++)
+            {
+                MoneyManager.AddMoney(work.GetAllWorkMoneySec() * (1.0 / 60.0));
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

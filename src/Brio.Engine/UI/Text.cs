@@ -1,0 +1,288 @@
+using System.Numerics;
+
+namespace Brio.Engine.UI;
+
+/// <summary>
+/// A text in its rectangle: font size, colour, alignment, line spacing, wrapping or overflow on each axis, "\n" line
+/// breaks, best fit (the largest size between a minimum and a maximum at which everything fits), and rich text
+/// (&lt;color=…&gt; and &lt;size=…&gt; tags, see <see cref="RichTextParser"/>) unless <see cref="SupportRichText"/> is
+/// off — switch it off for anything another player wrote, so that it shows exactly as typed.
+/// The layout is remade only when the content, a setting or the rectangle's size changed.
+/// </summary>
+public class Text : Graphic
+{
+    private static readonly ITextMeasurer s_fallbackMeasurer = new ApproximateTextMeasurer();
+
+    private string _content = string.Empty;
+    private int _fontSize = 14;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private float _lineSpacing = 1f;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private bool _resizeTextForBestFit;
+    private int _resizeTextMinSize = 10;
+    private int _resizeTextMaxSize = 40;
+    private bool _supportRichText = true;
+
+    [NonSerialized] private readonly TextLayout _layout = new();
+    [NonSerialized] private readonly List<TextSpan> _spans = new();
+    [NonSerialized] private readonly List<TextRun> _runs = new();
+    [NonSerialized] private int _version = 1;
+    [NonSerialized] private int _spansVersion;
+    [NonSerialized] private int _runsVersion;
+    [NonSerialized] private Vector2 _runsArea;
+    [NonSerialized] private int _preferredWidthVersion;
+    [NonSerialized] private float _preferredWidth;
+    [NonSerialized] private int _preferredHeightVersion;
+    [NonSerialized] private float _preferredHeightFor;
+    [NonSerialized] private float _preferredHeight;
+    [NonSerialized] private Vector2 _caret;
+    [NonSerialized] private float _caretHeight;
+    [NonSerialized] private int _fittedFontSize;
+
+    /// <summary>The input field that shows its caret in this text while focused.</summary>
+    [NonSerialized] internal InputField? CaretOwner;
+
+    /// <summary>The text shown ("\n" starts a new line); null counts as empty.</summary>
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(_content, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+            _content = value;
+            Changed();
+        }
+    }
+
+    public int FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, Math.Max(0, value));
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
+
+    /// <summary>Distance between lines as a multiple of a line's height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, float.IsFinite(value) ? value : 1f);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => Set(ref _horizontalOverflow, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => Set(ref _verticalOverflow, value);
+    }
+
+    public bool ResizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set => Set(ref _resizeTextForBestFit, value);
+    }
+
+    public int ResizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set => Set(ref _resizeTextMinSize, Math.Max(1, value));
+    }
+
+    public int ResizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set => Set(ref _resizeTextMaxSize, Math.Max(1, value));
+    }
+
+    public bool SupportRichText
+    {
+        get => _supportRichText;
+        set => Set(ref _supportRichText, value);
+    }
+
+    /// <summary>The font size the last layout used (the best-fit size when best fit is on).</summary>
+    public int FittedFontSize
+    {
+        get
+        {
+            EnsureRuns(CurrentArea());
+            return _fittedFontSize;
+        }
+    }
+
+    /// <summary>The width of the longest line at the font size, without wrapping.</summary>
+    public override float PreferredWidth
+    {
+        get
+        {
+            if (_preferredWidthVersion != _version)
+            {
+                EnsureSpans();
+                _layout.Measure(_content, _spans, _fontSize, Measurer);
+                _layout.BreakLines(_content, float.PositiveInfinity, _lineSpacing, EmptyLineHeight(_fontSize));
+                _preferredWidth = _layout.Width;
+                _preferredWidthVersion = _version;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height of all lines at the font size, wrapped at the rectangle's current width when wrapping.</summary>
+    public override float PreferredHeight
+    {
+        get
+        {
+            var width = _horizontalOverflow == HorizontalWrapMode.Wrap ? CurrentArea().X : float.PositiveInfinity;
+            if (_preferredHeightVersion != _version || _preferredHeightFor != width)
+            {
+                EnsureSpans();
+                _layout.Measure(_content, _spans, _fontSize, Measurer);
+                _layout.BreakLines(_content, width, _lineSpacing, EmptyLineHeight(_fontSize));
+                _preferredHeight = _layout.Height;
+                _preferredHeightVersion = _version;
+                _preferredHeightFor = width;
+            }
+            return _preferredHeight;
+        }
+    }
+
+    /// <summary>The drawn lines' texts, in order (for tests and tools).</summary>
+    public int RunCount
+    {
+        get
+        {
+            EnsureRuns(CurrentArea());
+            return _runs.Count;
+        }
+    }
+
+    internal override bool CullsToRect => false;
+
+    private static ITextMeasurer Measurer => EngineRuntime.Current?.Backend.TextMeasurer ?? s_fallbackMeasurer;
+
+    /// <summary>The text and top left corner (relative to the rectangle's top left, y down) of a drawn run.</summary>
+    public (string Text, Vector2 Position, float Size) GetRun(int index)
+    {
+        EnsureRuns(CurrentArea());
+        var r = _runs[index];
+        return (r.Text, new Vector2(r.X, r.Y), r.Size);
+    }
+
+    internal override void Paint(in UiPainter painter, Rect rect, float alpha)
+    {
+        EnsureRuns(rect.Size);
+        var baseColor = Color;
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var topLeft = new Vector2(rect.X + run.X, rect.YMax - run.Y);
+            // Lines outside the clip (rows scrolled out of a list) are not sent to the backend at all.
+            if (!painter.IsRotated && !painter.IsVisible(new Rect(topLeft.X, topLeft.Y - run.Height, MathF.Max(run.Width, 1f), run.Height)))
+            {
+                continue;
+            }
+            var span = _spans[run.Span];
+            var c = span.HasColor ? new Color(span.Color.R, span.Color.G, span.Color.B, span.Color.A * baseColor.A) : baseColor;
+            painter.DrawText(run.Text, topLeft, run.Size, DrawColor(c, alpha));
+        }
+        var owner = CaretOwner;
+        if (owner is not null && owner.ShowsCaret)
+        {
+            var height = _caretHeight > 0f ? _caretHeight : EmptyLineHeight(_fontSize);
+            var width = 2f / MathF.Max(painter.ScaleY, 1e-3f);
+            painter.Fill(new Rect(rect.X + _caret.X, rect.YMax - _caret.Y - height, width, height), DrawColor(baseColor, alpha));
+        }
+    }
+
+    private void EnsureSpans()
+    {
+        if (_spansVersion == _version)
+        {
+            return;
+        }
+        RichTextParser.Parse(_content, _supportRichText, _spans);
+        _spansVersion = _version;
+    }
+
+    private void EnsureRuns(Vector2 area)
+    {
+        if (_runsVersion == _version && _runsArea == area)
+        {
+            return;
+        }
+        EnsureSpans();
+        var measurer = Measurer;
+        var size = (float)_fontSize;
+        if (_resizeTextForBestFit)
+        {
+            size = BestFitSize(area, measurer);
+        }
+        _fittedFontSize = (int)size;
+        var wrapWidth = _horizontalOverflow == HorizontalWrapMode.Wrap ? area.X : float.PositiveInfinity;
+        _layout.Measure(_content, _spans, size, measurer);
+        _layout.BreakLines(_content, wrapWidth, _lineSpacing, EmptyLineHeight(size));
+        _layout.MakeRuns(_content, area, _alignment, _lineSpacing, _verticalOverflow == VerticalWrapMode.Truncate, _runs, out _caret, out _caretHeight);
+        _runsVersion = _version;
+        _runsArea = area;
+    }
+
+    /// <summary>The largest whole size between the limits at which all lines fit the area (the minimum when none does).</summary>
+    private float BestFitSize(Vector2 area, ITextMeasurer measurer)
+    {
+        var lo = Math.Min(_resizeTextMinSize, _resizeTextMaxSize);
+        var hi = Math.Max(_resizeTextMinSize, _resizeTextMaxSize);
+        var best = lo;
+        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            _layout.Measure(_content, _spans, mid, measurer);
+            _layout.BreakLines(_content, wrap ? area.X : float.PositiveInfinity, _lineSpacing, EmptyLineHeight(mid));
+            var fits = _layout.Height <= area.Y + 0.01f && (wrap || _layout.Width <= area.X + 0.01f);
+            if (fits)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return best;
+    }
+
+    private Vector2 CurrentArea() => Transform is RectTransform rt ? rt.Rect.Size : Vector2.Zero;
+
+    private static float EmptyLineHeight(float size) => Measurer.Measure(" ", size).Y;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+        field = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        _version++;
+        SetLayoutDirty();
+    }
+}
