@@ -53,6 +53,13 @@ internal sealed class SpeedSensorPass
     /// </summary>
     public void Begin(List<QELSpeedConditionalSensor> sensors)
     {
+        TakeSnapshot(sensors);
+        _wake.Release();
+    }
+
+    /// <summary>The main thread's half of <see cref="Begin"/>; the benchmark then runs the pass itself with <see cref="Execute"/>.</summary>
+    internal void TakeSnapshot(List<QELSpeedConditionalSensor> sensors)
+    {
         for (var i = sensors.Count - 1; i >= 0; i--)
         {
             if (sensors[i] == null)
@@ -82,7 +89,6 @@ internal sealed class SpeedSensorPass
         _failure = null;
         _done = false;
         IsRunning = true;
-        _wake.Release();
     }
 
     /// <summary>Ends the worker: a pass under way stops at its next sensor, and the thread leaves its loop.</summary>
@@ -102,7 +108,7 @@ internal sealed class SpeedSensorPass
     }
 
     /// <summary>Worker: every sensor against every other one of another tag, stopping at a sensor's first partner.</summary>
-    private void Execute()
+    internal void Execute()
     {
         try
         {

@@ -7,17 +7,20 @@ namespace Brio.Game.Tests.Components;
 
 public class AdjustSafeAreaTests
 {
-    /// <summary>A phone's notch: the safe area the test sets instead of the desktop's whole window.</summary>
+    /// <summary>A phone with a notch: the screen and safe area the test sets instead of the desktop's whole picture.</summary>
     public sealed class NotchedSafeArea : AdjustSafeArea
     {
         public Rect SafeArea = new(100f, 0f, 1800f, 950f);
 
+        public Vector2Int Resolution = new(2000, 1000);
+
         protected override Rect ReadSafeArea() => SafeArea;
+
+        protected override Vector2Int ReadResolution() => Resolution;
     }
 
     private static (NotchedSafeArea Fit, RectTransform Rect) Frame()
     {
-        Screen.SetResolution(2000, 1000, false);
         var go = new GameObject("SafeFrame", ui: true);
         var rect = go.RectTransform!;
         rect.AnchoredPosition = new Vector2(30f, 40f);
@@ -67,7 +70,7 @@ public class AdjustSafeAreaTests
         Assert.Equal(new Vector2(0f, 0.05f), rect.AnchorMin);
         Assert.Equal(new Vector2(1f, 1f), rect.AnchorMax);
 
-        Screen.SetResolution(4000, 2000, false);
+        fit.Resolution = new Vector2Int(4000, 2000);
         h.Step();
         Assert.Equal(new Vector2(0f, 0.025f), rect.AnchorMin);
         Assert.Equal(new Vector2(0.5f, 0.5f), rect.AnchorMax);
@@ -101,6 +104,19 @@ public class AdjustSafeAreaTests
 
         fit.Enabled = true;
         Assert.Equal(new Vector2(0.5f, 1f), rect.AnchorMax);
+    }
+
+    [Fact]
+    public void A_screen_without_size_leaves_the_frame_alone()
+    {
+        using var h = new EngineHarness();
+        var (fit, rect) = Frame();
+        fit.Resolution = new Vector2Int(0, 1000);
+        rect.AnchorMin = new Vector2(0.3f, 0.3f);
+
+        fit.Apply(true);
+
+        Assert.Equal(new Vector2(0.3f, 0.3f), rect.AnchorMin);
     }
 
     [Fact]
