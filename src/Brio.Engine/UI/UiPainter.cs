@@ -87,13 +87,14 @@ internal readonly struct UiPainter
             return;
         }
         var dest = Place(local, out var flipX, out var flipY);
+        // A negative source size mirrors the same region (the graphics contract); the corner stays where it is.
         if (flipX)
         {
-            source = new Rect(source.X + source.Width, source.Y, -source.Width, source.Height);
+            source = new Rect(source.X, source.Y, -source.Width, source.Height);
         }
         if (flipY)
         {
-            source = new Rect(source.X, source.Y + source.Height, source.Width, -source.Height);
+            source = new Rect(source.X, source.Y, source.Width, -source.Height);
         }
         if (_rotation == 0f)
         {

@@ -3,7 +3,7 @@ using Brio.Engine;
 namespace Brio.Game.Data;
 
 /// <summary>
-/// The twenty quests: titles, reward sizes, the HP rate of ordinary enemies and the quest that opens each one,
+/// The twenty quests: boss faces, titles, reward sizes, the HP rate of ordinary enemies and the quest that opens each one,
 /// the open and cleared tests of the current heroine, and the two reward formulas of a cleared battle.
 /// </summary>
 public class Quest
@@ -43,6 +43,9 @@ public class Quest
     /// <summary>One row of the quest table.</summary>
     public class QuestBaseData
     {
+        /// <summary>Face icon of the quest's boss.</summary>
+        public EnemyFaceImage.EType FaceImageType = EnemyFaceImage.EType.BossSiroNeko;
+
         public string Title = "";
         public string Info = "";
 
@@ -62,29 +65,29 @@ public class Quest
     private const string NoRowText = "ぬるぽ";
     private const string InfoText = "はじめての出撃。\nどきどき。";
 
-    //                      id                   Title                        money time  enemy HP  tickets
-    private static readonly (eQuestID Id, string Title, float MoneyTime, float EnemyHPRate, float Ticket)[] s_rows =
+    //                      id                   Title                      boss face                                  money time  enemy HP  tickets
+    private static readonly (eQuestID Id, string Title, EnemyFaceImage.EType Face, float MoneyTime, float EnemyHPRate, float Ticket)[] s_rows =
     {
-        (eQuestID.Quest_001, "VS くろねこ",             60f,  4f, 2.0f),
-        (eQuestID.Quest_002, "VS あかねこ",             70f,  6f, 2.1f),
-        (eQuestID.Quest_003, "VS あおねこ",             80f,  8f, 2.2f),
-        (eQuestID.Quest_004, "VS スライムねこ",         90f, 10f, 2.3f),
-        (eQuestID.Quest_005, "VS きねこ",              100f, 11f, 2.4f),
-        (eQuestID.Quest_006, "VS 大砲ねこ",            110f, 12f, 2.5f),
-        (eQuestID.Quest_007, "VS 固定砲台ねこ",        120f, 13f, 2.6f),
-        (eQuestID.Quest_008, "VS 砲台ねこ",            130f, 14f, 2.7f),
-        (eQuestID.Quest_009, "VS きのこねこ",          140f, 15f, 2.8f),
-        (eQuestID.Quest_010, "VS キングスライムねこ",  150f, 16f, 2.9f),
-        (eQuestID.Quest_011, "VS ダンボールねこ",      160f, 17f, 3.0f),
-        (eQuestID.Quest_012, "VS はなねこ",            170f, 18f, 3.1f),
-        (eQuestID.Quest_013, "VS もぐらねこ",          180f, 19f, 3.2f),
-        (eQuestID.Quest_014, "VS 気球ねこ",            190f, 20f, 3.3f),
-        (eQuestID.Quest_015, "VS いわねこ",            200f, 21f, 3.4f),
-        (eQuestID.Quest_016, "VS おとねこ",            210f, 22f, 3.5f),
-        (eQuestID.Quest_017, "VS 棺桶ねこ",            220f, 23f, 3.6f),
-        (eQuestID.Quest_018, "VS ゾンビきのこねこ",    230f, 24f, 3.7f),
-        (eQuestID.Quest_019, "VS ゆうれいねこ",        240f, 25f, 3.8f),
-        (eQuestID.Quest_020, "VS あくまねこ",          250f, 26f, 3.9f),
+        (eQuestID.Quest_001, "VS くろねこ",            EnemyFaceImage.EType.BossKuroNeko,          60f,  4f, 2.0f),
+        (eQuestID.Quest_002, "VS あかねこ",            EnemyFaceImage.EType.BossAkaNeko,           70f,  6f, 2.1f),
+        (eQuestID.Quest_003, "VS あおねこ",            EnemyFaceImage.EType.BossAoNeko,            80f,  8f, 2.2f),
+        (eQuestID.Quest_004, "VS スライムねこ",        EnemyFaceImage.EType.BossMidoriSlime,       90f, 10f, 2.3f),
+        (eQuestID.Quest_005, "VS きねこ",              EnemyFaceImage.EType.BossKiNeko,           100f, 11f, 2.4f),
+        (eQuestID.Quest_006, "VS 大砲ねこ",            EnemyFaceImage.EType.BossTaihouNeko,       110f, 12f, 2.5f),
+        (eQuestID.Quest_007, "VS 固定砲台ねこ",        EnemyFaceImage.EType.BossKoteiHoudaiNeko,  120f, 13f, 2.6f),
+        (eQuestID.Quest_008, "VS 砲台ねこ",            EnemyFaceImage.EType.BossHoudaiNeko,       130f, 14f, 2.7f),
+        (eQuestID.Quest_009, "VS きのこねこ",          EnemyFaceImage.EType.BossKinokoNeko,       140f, 15f, 2.8f),
+        (eQuestID.Quest_010, "VS キングスライムねこ",  EnemyFaceImage.EType.BossKingSlimeNeko,    150f, 16f, 2.9f),
+        (eQuestID.Quest_011, "VS ダンボールねこ",      EnemyFaceImage.EType.BossCardboardNeko,    160f, 17f, 3.0f),
+        (eQuestID.Quest_012, "VS はなねこ",            EnemyFaceImage.EType.BossHanaNeko,         170f, 18f, 3.1f),
+        (eQuestID.Quest_013, "VS もぐらねこ",          EnemyFaceImage.EType.BossMoguraNeko,       180f, 19f, 3.2f),
+        (eQuestID.Quest_014, "VS 気球ねこ",            EnemyFaceImage.EType.BossKikyuuNeko,       190f, 20f, 3.3f),
+        (eQuestID.Quest_015, "VS いわねこ",            EnemyFaceImage.EType.BossIwaNeko,          200f, 21f, 3.4f),
+        (eQuestID.Quest_016, "VS おとねこ",            EnemyFaceImage.EType.BossOtoNeko,          210f, 22f, 3.5f),
+        (eQuestID.Quest_017, "VS 棺桶ねこ",            EnemyFaceImage.EType.BossKanokeNeko,       220f, 23f, 3.6f),
+        (eQuestID.Quest_018, "VS ゾンビきのこねこ",    EnemyFaceImage.EType.BossZombieKinokoNeko, 230f, 24f, 3.7f),
+        (eQuestID.Quest_019, "VS ゆうれいねこ",        EnemyFaceImage.EType.BossYuureiNeko,       240f, 25f, 3.8f),
+        (eQuestID.Quest_020, "VS あくまねこ",          EnemyFaceImage.EType.BossAkumaNeko,        250f, 26f, 3.9f),
     };
 
     public static readonly Dictionary<eQuestID, QuestBaseData> t_stageDatas = BuildStageDatas();
@@ -103,6 +106,10 @@ public class Quest
     public static int GetQuestShowNo(eQuestID questID) => (int)questID + 1;
 
     public static string GetQuestTitle(eQuestID questID) => GetQuestBaseData(questID)?.Title ?? NoRowText;
+
+    /// <summary>The boss face of the quest; <c>BossKuroNeko</c>, the first quest's boss, without a row.</summary>
+    public static EnemyFaceImage.EType GetQuestFaceImageType(eQuestID questID)
+        => GetQuestBaseData(questID)?.FaceImageType ?? EnemyFaceImage.EType.BossKuroNeko;
 
     public static float GetQuestCommonEnemyHPRate(eQuestID questID) => GetQuestBaseData(questID)?.AddCommonEnemyHPRate.Value ?? 1f;
 
@@ -173,6 +180,7 @@ public class Quest
             var number = (int)row.Id + 1;
             datas.Add(row.Id, new QuestBaseData
             {
+                FaceImageType = row.Face,
                 Title = row.Title,
                 Info = number == 1 ? InfoText : InfoText + number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 RewordMoneyTime = new SecureFloat(row.MoneyTime),
