@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private static int s_open;
 
     private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibShaderCache _shaders = new();
     private readonly RaylibFontAtlas? _font;
     private readonly RaylibGraphics _graphics;
     private readonly List<string> _captures = new();
@@ -53,7 +54,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
         _font = LoadFont(options.FontPath, out var measurer);
         TextMeasurer = measurer;
-        _graphics = new RaylibGraphics(_textures, _font);
+        _graphics = new RaylibGraphics(_textures, _shaders, _font);
     }
 
     public string Name => "raylib";
@@ -168,6 +169,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         _disposed = true;
         _font?.Dispose();
+        _shaders.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
         Interlocked.Exchange(ref s_open, 0);

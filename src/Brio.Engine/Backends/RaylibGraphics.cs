@@ -19,6 +19,7 @@ internal sealed class RaylibGraphics : IGraphics
     private const int GlFuncAdd = 0x8006;
 
     private readonly RaylibTextureCache _textures;
+    private readonly RaylibShaderCache _shaders;
     private readonly RaylibFontAtlas? _font;
     private readonly Rect[] _clips = new Rect[32];
     private int _clipCount;
@@ -27,10 +28,12 @@ internal sealed class RaylibGraphics : IGraphics
     private Vector2 _offset;
     private RenderTexture? _target;
     private Rect _base;
+    private bool _replacing;
 
-    public RaylibGraphics(RaylibTextureCache textures, RaylibFontAtlas? font)
+    public RaylibGraphics(RaylibTextureCache textures, RaylibShaderCache shaders, RaylibFontAtlas? font)
     {
         _textures = textures;
+        _shaders = shaders;
         _font = font;
     }
 
@@ -46,6 +49,7 @@ internal sealed class RaylibGraphics : IGraphics
     /// <summary>Ends whatever is still open (a pass that forgot its target or clips).</summary>
     public void End()
     {
+        EndReplacement();
         EndTarget();
         _clipCount = 0;
         Raylib.EndScissorMode();
@@ -181,6 +185,53 @@ internal sealed class RaylibGraphics : IGraphics
         Rlgl.DrawRenderBatchActive();
         UseStraightAlpha();
     }
+
+    public void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Material material, int pass)
+    {
+        if (ReferenceEquals(texture, _target) || !_textures.Has(texture))
+        {
+            return;
+        }
+        if (_replacing || !_shaders.TryGet(material.Shader, pass, out var program, out var locations))
+        {
+            DrawRenderTexture(texture, source, destination, Color.White);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(program);
+        RaylibShaderCache.SetValues(program, locations, material, Globals(), texture.Width, texture.Height);
+        DrawRenderTexture(texture, source, destination, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void BeginReplacement(Shader shader)
+    {
+        EndReplacement();
+        if (!_shaders.TryGet(shader, 0, out var program, out var locations))
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(program);
+        RaylibShaderCache.SetValues(program, locations, null, Globals(), 0, 0);
+        _replacing = true;
+    }
+
+    public void EndReplacement()
+    {
+        if (!_replacing)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        _replacing = false;
+    }
+
+    private static Dictionary<string, Vector4> Globals()
+        => EngineRuntime.Current is { } rt ? ShaderGlobals.Of(rt).Values : EmptyGlobals;
+
+    private static readonly Dictionary<string, Vector4> EmptyGlobals = new();
 
     public void BeginTarget(RenderTexture target)
     {

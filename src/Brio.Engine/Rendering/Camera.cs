@@ -11,6 +11,9 @@ namespace Brio.Engine;
 public class Camera : Behaviour
 {
     [NonSerialized] private bool _inWorldPass;
+    [NonSerialized] private readonly List<ICameraImageEffect> _imageEffects = new();
+    [NonSerialized] private RenderTexture? _effectSource;
+    [NonSerialized] private RenderTexture? _effectBetween;
 
     public float OrthographicSize { get; set; } = 5.4f;
 
@@ -25,6 +28,25 @@ public class Camera : Behaviour
 
     /// <summary>Draw into this instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The extra pictures its image effects ask for. The engine draws flat sprites and makes none of them yet.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>
+    /// The size of the picture a screen camera's image effects work on: the game picture at the window's resolution
+    /// (960×540 in the plain window, 1920×1080 in full screen), so that effects stay sharp when the window is larger.
+    /// </summary>
+    public static Vector2Int ScreenImageSize
+    {
+        get
+        {
+            var rt = EngineRuntime.Require();
+            var fit = ScreenFit.For(rt.Backend.ScreenWidth, rt.Backend.ScreenHeight);
+            return new Vector2Int(
+                Math.Max(1, (int)MathF.Round(ScreenMetrics.Width * fit.Scale)),
+                Math.Max(1, (int)MathF.Round(ScreenMetrics.Height * fit.Scale)));
+        }
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => EngineRuntime.Current is { } rt ? WorldDrawPass.For(rt).MainCamera() : null;
@@ -55,11 +77,65 @@ public class Camera : Behaviour
     }
 
     /// <summary>What it sees this frame.</summary>
-    public CameraView View()
+    public CameraView View() => View(PixelWidth, PixelHeight);
+
+    /// <summary>What it sees, drawn into a picture of the given size.</summary>
+    internal CameraView View(int width, int height)
     {
         var p = Transform.Position;
         var size = OrthographicSize > 0f && float.IsFinite(OrthographicSize) ? OrthographicSize : 5.4f;
-        return new CameraView(this, new Vector2(p.X, p.Y), PixelHeight / (size * 2f), PixelWidth, PixelHeight);
+        return new CameraView(this, new Vector2(p.X, p.Y), height / (size * 2f), width, height);
+    }
+
+    /// <summary>Takes over every setting of another camera, its placement (and so its view) included.</summary>
+    public void CopyFrom(Camera other)
+    {
+        OrthographicSize = other.OrthographicSize;
+        BackgroundColor = other.BackgroundColor;
+        ClearBackground = other.ClearBackground;
+        CullingMask = other.CullingMask;
+        Depth = other.Depth;
+        TargetTexture = other.TargetTexture;
+        DepthTextureMode = other.DepthTextureMode;
+        Transform.SetPositionAndRotation(other.Transform.Position, other.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Draws now, into its target texture (or the frame's picture), what it sees, everything through the replacement
+    /// shader when one is given. Only while the frame is being drawn (inside an image effect, say); a disabled camera
+    /// draws too, so a camera kept off renders only when asked.
+    /// </summary>
+    public void RenderWithShader(IGraphics graphics, Shader? replacement)
+    {
+        if (EngineRuntime.Current is { } rt)
+        {
+            WorldDrawPass.For(rt).RenderNow(graphics, this, replacement);
+        }
+    }
+
+    /// <summary>Adds a full-screen pass over its picture (see <see cref="ICameraImageEffect"/>); effects run in the order added.</summary>
+    public void AddImageEffect(ICameraImageEffect effect)
+    {
+        if (!_imageEffects.Contains(effect))
+        {
+            _imageEffects.Add(effect);
+        }
+    }
+
+    public void RemoveImageEffect(ICameraImageEffect effect) => _imageEffects.Remove(effect);
+
+    internal List<ICameraImageEffect> ImageEffects => _imageEffects;
+
+    /// <summary>The camera's own picture for its image effects (0), or the one between two effects (1), made anew when the size changes.</summary>
+    internal RenderTexture EffectBuffer(int index, int width, int height)
+    {
+        ref var buffer = ref index == 0 ? ref _effectSource : ref _effectBetween;
+        if (buffer is null || buffer.Width != width || buffer.Height != height)
+        {
+            buffer?.Release();
+            buffer = new RenderTexture(width, height, Name + (index == 0 ? " image" : " effect"));
+        }
+        return buffer;
     }
 
     internal bool InWorldPass

@@ -63,4 +63,15 @@ public interface IGraphics
 
     /// <summary>Back to the frame's picture.</summary>
     void EndTarget() { }
+
+    /// <summary>
+    /// Draws a region of a render texture into a rectangle through one pass of a material (its vectors and the global
+    /// shader values as uniforms), blending premultiplied colour by alpha. Only the window's backend runs shaders.
+    /// </summary>
+    void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Material material, int pass) { }
+
+    /// <summary>Until <see cref="EndReplacement"/>, everything is drawn through pass 0 of the shader instead of plainly.</summary>
+    void BeginReplacement(Shader shader) { }
+
+    void EndReplacement() { }
 }

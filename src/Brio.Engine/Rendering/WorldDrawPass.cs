@@ -14,6 +14,7 @@ internal sealed class WorldDrawPass : IDrawPass
     private DrawKey[] _keys = new DrawKey[256];
     private DrawKey[] _visible = new DrawKey[256];
     private long _nextSequence;
+    private int _frameKeys = -1;
 
     private WorldDrawPass()
     {
@@ -121,13 +122,79 @@ internal sealed class WorldDrawPass : IDrawPass
             return;
         }
         var count = CollectKeys();
+        _frameKeys = count;
         foreach (var camera in _drawing)
         {
-            DrawCamera(graphics, camera, count);
+            if (camera.ImageEffects.Count == 0)
+            {
+                DrawCamera(graphics, camera, count, camera.TargetTexture, camera.View());
+            }
+            else
+            {
+                DrawCameraWithEffects(graphics, camera, count);
+            }
         }
+        _frameKeys = -1;
         // Drop the references, so the arrays do not keep destroyed renderers alive.
         Array.Clear(_keys, 0, count);
         _drawing.Clear();
+    }
+
+    /// <summary>A camera drawn on demand (an image effect's second camera), with the frame's renderers when the frame is being drawn.</summary>
+    internal void RenderNow(IGraphics graphics, Camera camera, Shader? replacement)
+    {
+        var count = _frameKeys >= 0 ? _frameKeys : CollectKeys();
+        if (replacement is not null)
+        {
+            graphics.BeginReplacement(replacement);
+        }
+        DrawCamera(graphics, camera, count, camera.TargetTexture, camera.View());
+        if (replacement is not null)
+        {
+            graphics.EndReplacement();
+        }
+        if (_frameKeys < 0)
+        {
+            Array.Clear(_keys, 0, count);
+        }
+    }
+
+    /// <summary>
+    /// The camera draws into a picture of its own; its effects then make its real picture from it, one after another,
+    /// the last one into the camera's target (the frame's picture or its render texture).
+    /// </summary>
+    private void DrawCameraWithEffects(IGraphics graphics, Camera camera, int count)
+    {
+        int width, height;
+        if (camera.TargetTexture is { } t)
+        {
+            (width, height) = (t.Width, t.Height);
+        }
+        else
+        {
+            var size = Camera.ScreenImageSize;
+            (width, height) = (size.X, size.Y);
+        }
+        var source = camera.EffectBuffer(0, width, height);
+        DrawCamera(graphics, camera, count, source, camera.View(width, height));
+        var effects = camera.ImageEffects;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var last = i == effects.Count - 1;
+            var destination = last ? camera.TargetTexture : camera.EffectBuffer(i % 2 == 0 ? 1 : 0, width, height);
+            try
+            {
+                effects[i].OnRenderImage(graphics, source, destination);
+            }
+            catch (Exception e) when (EngineRuntime.Current is { } rt && rt.Report(e, effects[i] as Component ?? camera, "image effect"))
+            {
+            }
+            if (destination is not null)
+            {
+                source = destination;
+            }
+        }
+        graphics.EndTarget();
     }
 
     /// <summary>Cameras into render textures first, then the screen's; by depth within each, in joining order on ties.</summary>
@@ -190,9 +257,8 @@ internal sealed class WorldDrawPass : IDrawPass
         return n;
     }
 
-    private void DrawCamera(IGraphics graphics, Camera camera, int count)
+    private void DrawCamera(IGraphics graphics, Camera camera, int count, RenderTexture? target, CameraView view)
     {
-        var target = camera.TargetTexture;
         if (target is not null)
         {
             graphics.BeginTarget(target);
@@ -201,7 +267,6 @@ internal sealed class WorldDrawPass : IDrawPass
         {
             graphics.Clear(camera.BackgroundColor);
         }
-        var view = camera.View();
         var visible = 0;
         for (var i = 0; i < count; i++)
         {
