@@ -351,12 +351,39 @@ public sealed class EngineRuntime : IDisposable
         _destroyBatch.Clear();
     }
 
+    /// <summary>
+    /// Ends the run: every live object is destroyed (its disable and destroy steps run, so services give back their
+    /// threads and devices), then the backend closes.
+    /// </summary>
     public void Dispose()
     {
-        if (ReferenceEquals(t_current, this))
+        var previous = t_current;
+        t_current = this;
+        try
         {
-            t_current = null;
+            DestroyAll(Scenes.ActiveScene);
+            DestroyAll(Scenes.Survivors);
+        }
+        finally
+        {
+            t_current = ReferenceEquals(previous, this) ? null : previous;
         }
         Backend.Dispose();
+    }
+
+    private void DestroyAll(Scene scene)
+    {
+        foreach (var go in scene.Roots.ToArray())
+        {
+            try
+            {
+                Lifecycle.DestroyObjectNow(go);
+            }
+            catch (Exception e)
+            {
+                // A failing destroy step must not keep the rest of the run from closing.
+                Log.Error($"destroying {go.Name} at the end of the run failed: {e.Message}");
+            }
+        }
     }
 }
