@@ -199,4 +199,78 @@ public class LayoutTests
         ui.Harness.Step();
         Assert.NotEqual(version, child.Version);
     }
+    /// <summary>
+    /// A popup's stack: a vertical group that only places its children, fitted to them, holding a text that fits its
+    /// own height and a row below it.
+    /// </summary>
+    private static (RectTransform Group, Text Text, RectTransform Below) FittedTextStack(UiScene ui, bool textIsAGroup)
+    {
+        var group = Group<VerticalLayoutGroup>(ui, new Vector2(100f, 0f), g =>
+        {
+            g.ChildControlWidth = g.ChildControlHeight = false;
+            g.ChildForceExpandWidth = g.ChildForceExpandHeight = false;
+            g.Padding = new RectOffset(0, 0, 5, 5);
+        });
+        group.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Text text;
+        if (textIsAGroup)
+        {
+            // The text inside a group of its own, which the fitter sizes by the group's totals.
+            var holder = UiFactory.CreateRect(group, "holder", new Vector2(100f, 0f));
+            var inner = holder.GameObject.AddComponent<VerticalLayoutGroup>();
+            inner.ChildControlWidth = inner.ChildControlHeight = true;
+            inner.ChildForceExpandWidth = inner.ChildForceExpandHeight = false;
+            holder.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            text = UiFactory.CreateText(holder, "text", "a", 20, new Vector2(100f, 0f));
+        }
+        else
+        {
+            text = UiFactory.CreateText(group, "text", "a", 20, new Vector2(100f, 0f));
+            text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        }
+        var below = UiFactory.CreateRect(group, "below", new Vector2(100f, 10f));
+        return (group, text, below);
+    }
+
+    private static RectTransform Fitted(Text text)
+        => text.RectTransform.Parent is RectTransform { UiLayoutGroup: VerticalLayoutGroup { ChildControlHeight: true } } holder
+            ? holder
+            : text.RectTransform;
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    [InlineData(true, 3)]
+    public void AFittedChildOfAGroupThatOnlyPlacesItPushesTheRowsBelowAndTheGroupsFitter(bool textIsAGroup, int frames)
+    {
+        using var ui = new UiScene();
+        var (group, text, below) = FittedTextStack(ui, textIsAGroup);
+        ui.Harness.Step(2);
+        var fitted = Fitted(text);
+        Assert.Equal(20f, fitted.Rect.Height, 3);
+        Assert.Equal(5f + 20f + 10f + 5f, group.Rect.Height, 3);
+
+        text.Content = "a\nb\nc";
+        ui.Harness.Step(frames);
+
+        // The group is 100 tall about its middle: the text runs from 5 below its top for 60, the row follows at once.
+        Assert.Equal(60f, fitted.Rect.Height, 3);
+        Assert.Equal(5f + 60f + 10f + 5f, group.Rect.Height, 3);
+        Assert.Equal(40f - 5f, fitted.LocalPosition.Y + fitted.Rect.YMax, 3);
+        Assert.Equal(40f - 5f - 60f, below.LocalPosition.Y + below.Rect.YMax, 3);
+    }
+
+    [Fact]
+    public void AFittedChildOfAGroupThatOnlyPlacesItIsNotLaidOutAgainWhileNothingChanges()
+    {
+        using var ui = new UiScene();
+        var (group, text, below) = FittedTextStack(ui, textIsAGroup: false);
+        ui.Harness.Step();
+        text.Content = "a\nb";
+        ui.Harness.Step();
+        var versions = (group.Version, text.RectTransform.Version, below.Version);
+        ui.Harness.Step(5);
+        Assert.Equal(versions, (group.Version, text.RectTransform.Version, below.Version));
+    }
 }
