@@ -6,7 +6,9 @@ namespace Brio.Engine.UI;
 /// Runs the layouts of a canvas. A layout controller (layout group, content size fitter) keeps a fingerprint of what
 /// it depends on: its own size, its settings and, for each child in order, the child's identity, active flag, size and
 /// preferred-size version. The canvas compares fingerprints each frame (cheap, allocation free) and lays out again
-/// only the trees whose fingerprint changed, from the topmost group of the chain of nested groups.
+/// only the trees whose fingerprint changed, from the topmost group of the chain of nested groups. The fingerprints
+/// are stored after the layout, so the layout must leave every controller consistent with what it read: a group reads
+/// its children's sizes only after their own fitters have set them.
 /// </summary>
 internal static class LayoutRebuilder
 {
@@ -50,7 +52,11 @@ internal static class LayoutRebuilder
         return root;
     }
 
-    /// <summary>Lays out a tree: minimum and preferred sizes up, sizes and places down, widths first, then heights.</summary>
+    /// <summary>
+    /// Lays out a tree, widths first, then heights. Along an axis, sizes go up first: each rectangle's content is
+    /// measured and its fitter sizes it, deepest first, so that a group reads its children's fitted sizes (a group that
+    /// only places its children takes their sizes as they stand). Then sizes and places go down from the root.
+    /// </summary>
     public static void Rebuild(RectTransform root)
     {
         for (var axis = 0; axis < 2; axis++)
@@ -62,19 +68,25 @@ internal static class LayoutRebuilder
 
     private static void CalculateInputs(RectTransform rt, int axis)
     {
-        if (!HasGroup(rt))
+        var group = HasGroup(rt);
+        if (group)
         {
-            return;
-        }
-        var children = rt.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
+            var children = rt.ChildList;
+            for (var i = 0; i < children.Count; i++)
             {
-                CalculateInputs(c, axis);
+                if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
+                {
+                    CalculateInputs(c, axis);
+                }
             }
+            rt.UiLayoutGroup!.CalculateLayoutInput(axis);
         }
-        rt.UiLayoutGroup!.CalculateLayoutInput(axis);
+        // A fitter settles its rectangle before the group above reads it; the descent runs it again after the group
+        // above has sized the rectangle (which it does when it controls its children's sizes).
+        if (rt.UiFitter is { } f && f.IsActiveAndEnabled)
+        {
+            f.SetLayout(axis);
+        }
     }
 
     private static void Control(RectTransform rt, int axis)
