@@ -123,7 +123,7 @@ public static class PopupSceneBuilder
         var text = UiFactory.CreateText(holder.Transform, "PopupText", string.Empty, TextFontSize, TextSize, TextAnchor.UpperCenter);
         text.Color = Ink;
         text.LineSpacing = 1.15f;
-        text.GameObject.AddComponent<PopupTextHeightFitter>()._text = text;
+        text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         text.GameObject.AddComponent<PopupTextComponent>()._text = text;
         return Detach(text.GameObject);
     }
