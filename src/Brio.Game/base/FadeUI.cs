@@ -39,12 +39,17 @@ public class FadeUI : GameBehaviour, IFade, IDrawPass
                 value = 0f;
             }
             cutoutRange = value;
-            if (mat is null || texture is null || rt is null)
+            if (mat is null)
             {
-                WarnOnce(mat is null ? "no material" : texture is null ? "no texture" : "no render texture");
+                WarnOnce("no material");
                 return;
             }
             mat.SetFloat(RangeProperty, cutoutRange);
+            if (texture is null || rt is null)
+            {
+                WarnOnce(texture is null ? "no texture" : "no render texture");
+                return;
+            }
             _redraw = true;
             // Off and on again, so that the display takes up the new picture.
             var display = GetComponent<RawImage>();
