@@ -199,8 +199,24 @@ internal sealed class RaylibGraphics : IGraphics
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(program);
-        RaylibShaderCache.SetValues(program, locations, material, Globals(), texture.Width, texture.Height);
+        RaylibShaderCache.SetValues(program, locations, material, Globals(), texture.Width, texture.Height, _textures);
         DrawRenderTexture(texture, source, destination, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint, Material material, int pass)
+    {
+        if (_replacing || !_shaders.TryGet(material.Shader, pass, out var program, out var locations))
+        {
+            DrawTexture(texture, source, destination, origin, rotation, tint);
+            return;
+        }
+        // Binding the texture first keeps its upload out of the shader's batch.
+        _textures.Get(texture);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(program);
+        RaylibShaderCache.SetValues(program, locations, material, Globals(), texture.Width, texture.Height, _textures);
+        DrawTexture(texture, source, destination, origin, rotation, tint);
         Raylib.EndShaderMode();
     }
 

@@ -30,9 +30,12 @@ internal sealed unsafe class RaylibShaderCache : IDisposable
         return compiled.Valid[index];
     }
 
-    /// <summary>Sets the pass's vec4 uniforms: the global values, then the material's over them, then the texel size.</summary>
+    /// <summary>
+    /// Sets the pass's uniforms: the global values, then the material's over them (vectors, floats and textures),
+    /// then the texel size. Textures take the window library's extra texture units, bound with the next batch.
+    /// </summary>
     public static void SetValues(Raylib_cs.Shader program, Dictionary<string, int> locations, Material? material,
-        Dictionary<string, Vector4> globals, int textureWidth, int textureHeight)
+        Dictionary<string, Vector4> globals, int textureWidth, int textureHeight, RaylibTextureCache? textures = null)
     {
         foreach (var (name, value) in globals)
         {
@@ -44,6 +47,25 @@ internal sealed unsafe class RaylibShaderCache : IDisposable
             {
                 Set(program, locations, name, value);
             }
+            foreach (var (name, value) in material.Floats)
+            {
+                var location = Locate(program, locations, name);
+                if (location >= 0)
+                {
+                    Raylib.SetShaderValue(program, location, value, ShaderUniformDataType.Float);
+                }
+            }
+            if (textures is not null)
+            {
+                foreach (var (name, value) in material.Textures)
+                {
+                    var location = Locate(program, locations, name);
+                    if (location >= 0)
+                    {
+                        Raylib.SetShaderValueTexture(program, location, textures.Get(value));
+                    }
+                }
+            }
         }
         if (textureWidth > 0 && textureHeight > 0)
         {
@@ -51,13 +73,19 @@ internal sealed unsafe class RaylibShaderCache : IDisposable
         }
     }
 
-    private static void Set(Raylib_cs.Shader program, Dictionary<string, int> locations, string name, Vector4 value)
+    private static int Locate(Raylib_cs.Shader program, Dictionary<string, int> locations, string name)
     {
         if (!locations.TryGetValue(name, out var location))
         {
             location = Raylib.GetShaderLocation(program, name);
             locations[name] = location;
         }
+        return location;
+    }
+
+    private static void Set(Raylib_cs.Shader program, Dictionary<string, int> locations, string name, Vector4 value)
+    {
+        var location = Locate(program, locations, name);
         if (location >= 0)
         {
             Raylib.SetShaderValue(program, location, value, ShaderUniformDataType.Vec4);

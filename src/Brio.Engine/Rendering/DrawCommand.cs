@@ -7,7 +7,7 @@ namespace Brio.Engine;
 /// centre, a triangle's corners) and a thickness or radius in <see cref="Size"/>; <see cref="Destination"/> is always
 /// the area the call covers. Texture triangles keep their texture points in <see cref="Uv0"/> … <see cref="Uv2"/>.
 /// <see cref="Target"/> is the render texture the call drew into (null: the frame's picture); a drawn render texture
-/// is <see cref="RenderSource"/>.
+/// is <see cref="RenderSource"/>. A draw through a material keeps it in <see cref="Material"/> and its pass in <see cref="Size"/>.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -26,4 +26,5 @@ public readonly record struct DrawCommand(
     Vector2 Uv0 = default,
     Vector2 Uv1 = default,
     Vector2 Uv2 = default,
-    RenderTexture? RenderSource = null);
+    RenderTexture? RenderSource = null,
+    Material? Material = null);

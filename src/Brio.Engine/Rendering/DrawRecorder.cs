@@ -45,6 +45,9 @@ public sealed class DrawRecorder : IGraphics
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
         => Add(new DrawCommand(DrawKind.Texture, destination, tint, texture, source, origin, rotation));
 
+    public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint, Material material, int pass)
+        => Add(new DrawCommand(DrawKind.Texture, destination, tint, texture, source, origin, rotation, Size: pass, Material: material));
+
     public void DrawText(string text, Vector2 position, float size, Color color)
         => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, Text: text, Size: size));
 

@@ -70,6 +70,14 @@ public interface IGraphics
     /// </summary>
     void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Material material, int pass) { }
 
+    /// <summary>
+    /// <see cref="DrawTexture(Texture2D, Rect, Rect, Vector2, float, Color)"/> through one pass of a material (its
+    /// values and the global shader values as uniforms), blending by alpha like a plain draw. Backends without
+    /// shaders draw plainly.
+    /// </summary>
+    void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint, Material material, int pass)
+        => DrawTexture(texture, source, destination, origin, rotation, tint);
+
     /// <summary>Until <see cref="EndReplacement"/>, everything is drawn through pass 0 of the shader instead of plainly.</summary>
     void BeginReplacement(Shader shader) { }
 

@@ -118,7 +118,7 @@ internal sealed class CanvasWalker
         var masks = mask is not null && mask.IsActiveAndEnabled;
         if ((graphic is not null && graphic.IsActiveAndEnabled) || masks)
         {
-            var painter = new UiPainter(g, rt.LocalToWorldMatrix, _pixelHeight, _clip);
+            var painter = new UiPainter(g, rt.LocalToWorldMatrix, _pixelHeight, _clip, graphic?.Material);
             if (graphic is not null && graphic.IsActiveAndEnabled && (!graphic.CullsToRect || painter.IsVisible(rect)))
             {
                 graphic.Paint(painter, rect, alpha);

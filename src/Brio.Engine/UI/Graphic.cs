@@ -16,6 +16,9 @@ public abstract class Graphic : GameBehaviour, IHasColor
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Draws the graphic's textures and fills through pass 0 of this material; null: plainly.</summary>
+    public Material? Material { get; set; }
+
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"{Name}: a UI graphic needs a UI object (made with ui: true)");
 

@@ -3,6 +3,7 @@ namespace Brio.Engine.UI;
 /// <summary>
 /// Draws a texture over its rectangle through a UV rectangle (0 … 1, v up): moving the UV rectangle scrolls the
 /// picture, and a rectangle reaching past 1 repeats the texture (drawn as tiles, so no backend wrap mode is needed).
+/// A render texture, when set, is shown instead: its whole picture as last drawn, over the rectangle.
 /// </summary>
 public class RawImage : Graphic
 {
@@ -24,6 +25,8 @@ public class RawImage : Graphic
         }
     }
 
+    public RenderTexture? RenderTexture { get; set; }
+
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     public override float PreferredWidth => _texture is null ? 0f : _texture.Width * MathF.Abs(UvRect.Width);
@@ -35,6 +38,11 @@ public class RawImage : Graphic
         var color = DrawColor(Color, alpha);
         if (color.A <= 0f)
         {
+            return;
+        }
+        if (RenderTexture is { } target)
+        {
+            painter.DrawRenderTexture(target, rect, color);
             return;
         }
         var texture = _texture ?? Texture2D.WhiteTexture;

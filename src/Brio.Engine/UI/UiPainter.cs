@@ -6,6 +6,7 @@ namespace Brio.Engine.UI;
 /// Draws pieces of one UI element given in its local space (y up, origin at the pivot) onto the picture (y down):
 /// the element's world matrix is split once into a screen origin, a scale per axis, a mirror and a rotation, so that
 /// each piece becomes one backend call. A rotated element's pieces turn about the element's pivot; texts keep upright.
+/// An element with a material draws its textures and fills through it.
 /// </summary>
 internal readonly struct UiPainter
 {
@@ -14,10 +15,12 @@ internal readonly struct UiPainter
     private readonly float _sx;
     private readonly float _sy;
     private readonly float _rotation;
+    private readonly Material? _material;
 
-    public UiPainter(IGraphics graphics, in Matrix4x4 world, float pixelHeight, Rect clip)
+    public UiPainter(IGraphics graphics, in Matrix4x4 world, float pixelHeight, Rect clip, Material? material = null)
     {
         _graphics = graphics;
+        _material = material;
         Clip = clip;
         _origin = new Vector2(world.M41, pixelHeight - world.M42);
         var ax = new Vector2(world.M11, world.M12);
@@ -96,12 +99,23 @@ internal readonly struct UiPainter
         {
             source = new Rect(source.X, source.Y, source.Width, -source.Height);
         }
-        if (_rotation == 0f)
+        var origin = _rotation == 0f ? Vector2.Zero : new Vector2(_origin.X - dest.X, _origin.Y - dest.Y);
+        if (_material is not null)
         {
-            _graphics.DrawTexture(texture, source, dest, Vector2.Zero, 0f, color);
+            _graphics.DrawTexture(texture, source, dest, origin, _rotation, color, _material, 0);
             return;
         }
-        _graphics.DrawTexture(texture, source, dest, new Vector2(_origin.X - dest.X, _origin.Y - dest.Y), _rotation, color);
+        _graphics.DrawTexture(texture, source, dest, origin, _rotation, color);
+    }
+
+    /// <summary>Draws a whole render texture over a local rectangle (unrotated: render textures draw upright).</summary>
+    public void DrawRenderTexture(RenderTexture texture, Rect local, Color color)
+    {
+        if (color.A <= 0f || local.Width <= 0f || local.Height <= 0f)
+        {
+            return;
+        }
+        _graphics.DrawRenderTexture(texture, new Rect(0f, 0f, texture.Width, texture.Height), Place(local, out _, out _), color);
     }
 
     /// <summary>A triangle of a texture, corners already on the picture (see <see cref="ToPicture"/>), texture points in texture pixels.</summary>
@@ -120,7 +134,7 @@ internal readonly struct UiPainter
         {
             return;
         }
-        if (_rotation == 0f)
+        if (_rotation == 0f && _material is null)
         {
             _graphics.FillRect(Place(local, out _, out _), color);
             return;
