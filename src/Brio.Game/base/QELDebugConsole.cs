@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brio.Engine;
+using Brio.Engine.UI;
 
 namespace Brio.Game.Base;
 
@@ -9,7 +10,6 @@ namespace Brio.Game.Base;
 /// arguments and do nothing, and a console object placed in a scene removes itself when it is created. The calls stand
 /// throughout the game and cost only what the caller spends building the arguments.
 /// The per-frame readout below is the component's behaviour while it exists (at most the frame it was created in).
-/// Its text fields (frame-rate readout, per-frame text) wait for a UI text in the engine; until then nothing is shown.
 /// </summary>
 public class QELDebugConsole : QELSingletonBehaviour<QELDebugConsole>
 {
@@ -24,12 +24,14 @@ public class QELDebugConsole : QELSingletonBehaviour<QELDebugConsole>
     public GameObject? _debugTextParent;
     public Transform? _debugTextContentParent;
     public GameObject? _debugOneTimeTextParent;
+    public Text? _debugOneTimeText;
     public Transform? _debugObjectInfoParent;
     public GameObject? _debugButtonParent;
     public Transform? _debugButtonContentParent;
     public GameObject? _debugTextTemplate;
     public GameObject? _debugButtonTemplate;
     public GameObject? _debugObjectInfoTemplate;
+    public Text? _textFps;
 
     private readonly QELObjectPool _objectInfoPool = new();
     private readonly QELObjectPool _debugButtonPool = new();
@@ -79,8 +81,10 @@ public class QELDebugConsole : QELSingletonBehaviour<QELDebugConsole>
             _contents.SetActive(!_contents.ActiveSelf);
         }
 
-        // The frame-rate readout has no text to go to yet (see the class note); the samples are kept all the same.
-        TickFrameRate(Time.DeltaTime, hasReadout: false);
+        if (TickFrameRate(Time.DeltaTime, hasReadout: _textFps != null) is { } readout && _textFps != null)
+        {
+            _textFps.Content = readout;
+        }
 
         _memoryChecker.Update();
 

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Engine.UI;
 
 namespace Brio.Game.Base;
 
 /// <summary>
 /// One pooled on-screen label of the debug console, kept over the object it describes. It frees itself (deactivates)
-/// once that object is gone. Its text (a UI text) is not there yet: the engine has no UI text, so the text function
-/// is kept but not asked.
+/// once that object is gone.
 /// </summary>
 public class QELDebugConsoleObjectInfo : GameBehaviour
 {
+    public Text? _textTemplate;
     public GameObject? _targetObject;
     public Func<Vector3>? _getShowPositionFunc;
     public Func<string>? _getShowStringFunc;
@@ -40,6 +41,10 @@ public class QELDebugConsoleObjectInfo : GameBehaviour
         {
             var screen = camera.WorldToScreenPoint(world);
             Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+        }
+        if (_textTemplate != null && _getShowStringFunc != null)
+        {
+            _textTemplate.Content = _getShowStringFunc();
         }
     }
 }

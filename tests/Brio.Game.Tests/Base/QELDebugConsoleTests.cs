@@ -196,4 +196,28 @@ public class QELDebugConsoleTests
         Assert.Null(label._getShowStringFunc);
         Assert.Null(label._getShowPositionFunc);
     }
+
+    [Fact]
+    public void Button_label_and_object_label_show_their_texts()
+    {
+        using var h = new EngineHarness();
+        var canvas = Brio.Engine.UI.UiFactory.CreateCanvas();
+        var buttonText = Brio.Engine.UI.UiFactory.CreateText(canvas.Transform, "label", "", 16, new Vector2(100, 20));
+        var target = new GameObject("enemy");
+        var button = new GameObject("button").AddComponent<QELDebugConsoleButton>();
+        button._buttonText = buttonText;
+        button.Setup(target, "HP全回復", null);
+        Assert.Equal("HP全回復", buttonText.Content);
+
+        var infoText = Brio.Engine.UI.UiFactory.CreateText(canvas.Transform, "info", "", 16, new Vector2(100, 20));
+        var label = new GameObject("info").AddComponent<QELDebugConsoleObjectInfo>();
+        label._textTemplate = infoText;
+        var hp = 3;
+        label.Setup(target, () => "HP " + hp);
+        h.Step();
+        Assert.Equal("HP 3", infoText.Content);
+        hp = 2;
+        h.Step();
+        Assert.Equal("HP 2", infoText.Content);
+    }
 }
