@@ -46,51 +46,26 @@ internal sealed class AnimationSystems
         var dt = _runtime.Time.DeltaTime;
         var frame = _runtime.Time.FrameCount;
 
-        ClipPlayers.BeginWalk();
-        for (var i = 0; i < ClipPlayers.Count; i++)
-        {
-            var p = ClipPlayers[i];
-            if (p is not null && p.IsActiveAndEnabled)
-            {
-                Guard(p, static (x, d, f) => x.Advance(d, f), dt, frame);
-            }
-        }
-        ClipPlayers.EndWalk();
-
-        Animators.BeginWalk();
-        for (var i = 0; i < Animators.Count; i++)
-        {
-            var a = Animators[i];
-            if (a is not null && a.IsActiveAndEnabled)
-            {
-                Guard(a, static (x, d, f) => x.Advance(d, f), dt, frame);
-            }
-        }
-        Animators.EndWalk();
-
+        Walk(ClipPlayers, static (x, d, f) => x.Advance(d, f), dt, frame);
+        Walk(Animators, static (x, d, f) => x.Advance(d, f), dt, frame);
         Tweens.Advance(dt, frame);
+        Walk(Trails, static (x, d, f) => x.Advance(d, f), dt, frame);
+        Walk(Particles, static (x, d, f) => x.Advance(d, f), dt, frame);
+    }
 
-        Trails.BeginWalk();
-        for (var i = 0; i < Trails.Count; i++)
+    /// <summary>Advances the active members of one system; members may join or leave meanwhile.</summary>
+    private void Walk<T>(SystemList<T> members, Action<T, float, int> step, float dt, int frame) where T : Behaviour
+    {
+        members.BeginWalk();
+        for (var i = 0; i < members.Count; i++)
         {
-            var t = Trails[i];
-            if (t is not null && t.IsActiveAndEnabled)
+            var m = members[i];
+            if (m is not null && m.IsActiveAndEnabled)
             {
-                Guard(t, static (x, d, f) => x.Advance(d, f), dt, frame);
+                Guard(m, step, dt, frame);
             }
         }
-        Trails.EndWalk();
-
-        Particles.BeginWalk();
-        for (var i = 0; i < Particles.Count; i++)
-        {
-            var p = Particles[i];
-            if (p is not null && p.IsActiveAndEnabled)
-            {
-                Guard(p, static (x, d, f) => x.Advance(d, f), dt, frame);
-            }
-        }
-        Particles.EndWalk();
+        members.EndWalk();
     }
 
     /// <summary>Runs one member's frame so that a failing one is reported and the others go on.</summary>

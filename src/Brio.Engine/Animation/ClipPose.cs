@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brio.Engine;
 
 /// <summary>
@@ -109,27 +111,15 @@ internal sealed class ClipPose
 
             if (AnyDriven(ch, AnimatedProperty.LocalPositionX, AnimatedProperty.LocalPositionZ))
             {
-                var p = tr.LocalPosition;
-                p.X = ValueOr(ch, AnimatedProperty.LocalPositionX, p.X);
-                p.Y = ValueOr(ch, AnimatedProperty.LocalPositionY, p.Y);
-                p.Z = ValueOr(ch, AnimatedProperty.LocalPositionZ, p.Z);
-                tr.LocalPosition = p;
+                tr.LocalPosition = ValueOr(ch, AnimatedProperty.LocalPositionX, tr.LocalPosition);
             }
             if (AnyDriven(ch, AnimatedProperty.LocalEulerX, AnimatedProperty.LocalEulerZ))
             {
-                var e = tr.LocalEulerAngles;
-                e.X = ValueOr(ch, AnimatedProperty.LocalEulerX, e.X);
-                e.Y = ValueOr(ch, AnimatedProperty.LocalEulerY, e.Y);
-                e.Z = ValueOr(ch, AnimatedProperty.LocalEulerZ, e.Z);
-                tr.LocalEulerAngles = e;
+                tr.LocalEulerAngles = ValueOr(ch, AnimatedProperty.LocalEulerX, tr.LocalEulerAngles);
             }
             if (AnyDriven(ch, AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleZ))
             {
-                var s = tr.LocalScale;
-                s.X = ValueOr(ch, AnimatedProperty.LocalScaleX, s.X);
-                s.Y = ValueOr(ch, AnimatedProperty.LocalScaleY, s.Y);
-                s.Z = ValueOr(ch, AnimatedProperty.LocalScaleZ, s.Z);
-                tr.LocalScale = s;
+                tr.LocalScale = ValueOr(ch, AnimatedProperty.LocalScaleX, tr.LocalScale);
             }
             if (target.Color is { } colored && AnyDriven(ch, AnimatedProperty.ColorR, AnimatedProperty.ColorA))
             {
@@ -175,6 +165,12 @@ internal sealed class ClipPose
         ref var c = ref _channels[i];
         return c.Weight > 0f ? c.Sum / c.Weight : current;
     }
+
+    /// <summary>A transform vector from the x channel and the y and z channels that follow it.</summary>
+    private Vector3 ValueOr(int[] ch, AnimatedProperty x, Vector3 current) => new(
+        ValueOr(ch, x, current.X),
+        ValueOr(ch, x + 1, current.Y),
+        ValueOr(ch, x + 2, current.Z));
 
     private void Fill(BoundClip bound)
     {

@@ -16,42 +16,26 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _height, value);
     }
 
     /// <summary>The axis the capsule lies along: 0 x, 1 y (the default), 2 z; other values count as y.</summary>
     public int Direction
     {
         get => _direction;
-        set
-        {
-            _direction = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _direction, value);
     }
 
     internal override bool ComputeShape(out Shape2D shape)
@@ -59,14 +43,9 @@ public sealed class CapsuleCollider : Collider
         var m = Transform.LocalToWorldMatrix;
         var c = Vector3.Transform(_center, m);
         var axis = _direction is 0 or 2 ? _direction : 1;
-        var axisRow = axis switch
-        {
-            0 => new Vector3(m.M11, m.M12, m.M13),
-            1 => new Vector3(m.M21, m.M22, m.M23),
-            _ => new Vector3(m.M31, m.M32, m.M33),
-        };
+        var axisRow = AxisRow(m, axis);
         var axisScale = axisRow.Length();
-        var radiusScale = MathF.Max(SphereCollider.AxisLength(m, (axis + 1) % 3), SphereCollider.AxisLength(m, (axis + 2) % 3));
+        var radiusScale = MathF.Max(AxisRow(m, (axis + 1) % 3).Length(), AxisRow(m, (axis + 2) % 3).Length());
         var radius = MathF.Abs(_radius) * radiusScale;
         var half = MathF.Max(0f, MathF.Abs(_height) * axisScale * 0.5f - radius);
         var along = axisScale > 0f ? axisRow * (half / axisScale) : Vector3.Zero;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brio.Engine;
 
 /// <summary>
@@ -34,6 +36,21 @@ public abstract class Collider : Behaviour
 
     /// <summary>Size or centre changed: the world takes the new shape at once.</summary>
     internal void ShapeChanged() => World?.Refresh(this);
+
+    /// <summary>Stores a size or centre value and lets the world take the new shape.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>The transform's x, y or z axis in world space; its length is the world scale along that axis.</summary>
+    internal static Vector3 AxisRow(in Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13),
+        1 => new Vector3(m.M21, m.M22, m.M23),
+        _ => new Vector3(m.M31, m.M32, m.M33),
+    };
 
     internal override void OnAttachedInternal()
     {

@@ -84,7 +84,8 @@ internal struct GridRayWalk
         return true;
     }
 
-    private static bool Clip(double p, double d, double min, double max, ref double t0, ref double t1)
+    /// <summary>Narrows [t0, t1] to where the ray is within [min, max] on one axis; false once nothing is left.</summary>
+    internal static bool Clip(double p, double d, double min, double max, ref double t0, ref double t1)
     {
         if (d == 0)
         {

@@ -350,24 +350,7 @@ internal sealed class PhysicsWorld
         }
         var t0 = 0.0;
         var t1 = limit;
-        return Within(p.X, d.X, c.MinX, c.MaxX, ref t0, ref t1) && Within(p.Y, d.Y, c.MinY, c.MaxY, ref t0, ref t1);
-    }
-
-    private static bool Within(double p, double d, double min, double max, ref double t0, ref double t1)
-    {
-        if (d == 0)
-        {
-            return p >= min && p <= max;
-        }
-        var a = (min - p) / d;
-        var b = (max - p) / d;
-        if (a > b)
-        {
-            (a, b) = (b, a);
-        }
-        t0 = Math.Max(t0, a);
-        t1 = Math.Min(t1, b);
-        return t0 <= t1;
+        return GridRayWalk.Clip(p.X, d.X, c.MinX, c.MaxX, ref t0, ref t1) && GridRayWalk.Clip(p.Y, d.Y, c.MinY, c.MaxY, ref t0, ref t1);
     }
 
     private static void TestNearest(Collider c, int stamp, int layerMask, Vector2D p, Vector2D d, ref RayBest best)
