@@ -1,5 +1,6 @@
 using Brio.Game.Art;
 using Brio.Game.Data;
+using Brio.Game.Online;
 
 namespace Brio.Game.Tests.Art;
 
@@ -13,6 +14,8 @@ public class ArtEnumParityTests
         { typeof(EmotionArt), typeof(HomeCharaDef.eEmotionType) },
         { typeof(RarityArt), typeof(CharacterItemDef.eRarity) },
         { typeof(StickArtKind), typeof(StickDef.eStickType) },
+        { typeof(BossFaceArt), typeof(EnemyFaceImage.EType) },
+        { typeof(NetworkLampArt), typeof(PhotonNetworkManager.ePhotonNetworkState) },
     };
 
     [Theory]

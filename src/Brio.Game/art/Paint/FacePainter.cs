@@ -17,55 +17,60 @@ internal static class FacePainter
     /// <summary>Eyes are drawn a little larger than their construction lines: the chibi look lives in the eyes.</summary>
     private const float EyeScale = 1.14f;
 
+    private const float LeftEyeWidth = 1f;
+    private const float RightEyeWidth = 0.9f;
+
     public static void Draw(SKCanvas canvas, HeroineFaceArt face, HeroineLook look, bool fang)
     {
-        var left = FigureGeometry.EyeLeft;
-        var right = FigureGeometry.EyeRight;
         switch (face)
         {
             case HeroineFaceArt.Normal:
                 Blush(canvas, 0.32f, lines: false);
-                Scaled(canvas, left, k => OpenEye(k, left, 1f, look));
-                Scaled(canvas, right, k => OpenEye(k, right, 0.9f, look));
+                Eyes(canvas, (k, c, w) => OpenEye(k, c, w, look));
                 SmallOpenMouth(canvas, fang);
                 break;
             case HeroineFaceArt.Normal_Close:
                 Blush(canvas, 0.32f, lines: false);
-                Scaled(canvas, left, k => ClosedEye(k, left, 1f));
-                Scaled(canvas, right, k => ClosedEye(k, right, 0.9f));
+                Eyes(canvas, ClosedEye);
                 SmallOpenMouth(canvas, fang);
                 break;
             case HeroineFaceArt.Doya:
                 Blush(canvas, 0.25f, lines: false);
-                Scaled(canvas, left, k => SmugEye(k, left, 1f, look));
-                Scaled(canvas, right, k => SmugEye(k, right, 0.9f, look));
+                Eyes(canvas, (k, c, w) => SmugEye(k, c, w, look));
                 SmugMouth(canvas, fang);
                 break;
             case HeroineFaceArt.Guruguru:
                 Blush(canvas, 0.2f, lines: false);
-                Scaled(canvas, left, k => SpiralEye(k, left, 1f));
-                Scaled(canvas, right, k => SpiralEye(k, right, 0.9f));
+                Eyes(canvas, SpiralEye);
                 WavyMouth(canvas, open: true);
                 break;
             case HeroineFaceArt.Kyaa:
                 Blush(canvas, 0.6f, lines: true);
-                Scaled(canvas, left, k => SqueezedEye(k, left, 1f, pointsRight: true));
-                Scaled(canvas, right, k => SqueezedEye(k, right, 0.9f, pointsRight: false));
+                // The squeezed eyes point at each other, so each side gets its own direction.
+                Scaled(canvas, FigureGeometry.EyeLeft, k => SqueezedEye(k, FigureGeometry.EyeLeft, LeftEyeWidth, pointsRight: true));
+                Scaled(canvas, FigureGeometry.EyeRight, k => SqueezedEye(k, FigureGeometry.EyeRight, RightEyeWidth, pointsRight: false));
                 BigOpenMouth(canvas, fang, wide: 1f);
                 break;
             case HeroineFaceArt.Tere:
                 Blush(canvas, 0.7f, lines: true);
-                Scaled(canvas, left, k => ShyEye(k, left, 1f, look));
-                Scaled(canvas, right, k => ShyEye(k, right, 0.9f, look));
+                Eyes(canvas, (k, c, w) => ShyEye(k, c, w, look));
                 WavyMouth(canvas, open: false);
                 break;
             case HeroineFaceArt.Warai:
                 Blush(canvas, 0.45f, lines: false);
-                Scaled(canvas, left, k => HappyEye(k, left, 1f));
-                Scaled(canvas, right, k => HappyEye(k, right, 0.9f));
+                Eyes(canvas, HappyEye);
                 BigOpenMouth(canvas, fang, wide: 1.2f);
                 break;
         }
+    }
+
+    /// <summary>Both eyes of a face, left then right; the right one a little narrower, as the head turns slightly.</summary>
+    private static void Eyes(SKCanvas canvas, Action<SKCanvas, SKPoint, float> eye)
+    {
+        var left = FigureGeometry.EyeLeft;
+        var right = FigureGeometry.EyeRight;
+        Scaled(canvas, left, k => eye(k, left, LeftEyeWidth));
+        Scaled(canvas, right, k => eye(k, right, RightEyeWidth));
     }
 
     private static void Scaled(SKCanvas canvas, SKPoint centre, Action<SKCanvas> eye)

@@ -178,7 +178,7 @@ internal static class SongArranger
 
     private static void AddBass(Song song, ChordSpan span, Chord next, List<Tone> tones)
     {
-        var root = BassFloor + (span.Chord.Bass - BassFloor % 12 + 12) % 12;
+        var root = BassNote(span.Chord.Bass);
         var beat = song.SecondsPerBeat;
         var start = span.Beat * beat;
         var length = span.Beats * beat;
@@ -221,7 +221,7 @@ internal static class SongArranger
                 }
                 break;
             case BassStyle.Walk:
-                var nextRoot = BassFloor + (next.Bass - BassFloor % 12 + 12) % 12;
+                var nextRoot = BassNote(next.Bass);
                 int[] walk = span.Beats >= 4
                     ? [root, root + span.Chord.Third, root + span.Chord.Fifth, Approach(root, nextRoot)]
                     : [root, Approach(root, nextRoot)];
@@ -241,6 +241,9 @@ internal static class SongArranger
                 break;
         }
     }
+
+    /// <summary>The note a bass pitch class is played on: the one in the octave from <see cref="BassFloor"/> up.</summary>
+    private static int BassNote(int bass) => BassFloor + (bass - BassFloor % 12 + 12) % 12;
 
     /// <summary>A chromatic step into the next root, from whichever side is nearer the current one.</summary>
     private static int Approach(int root, int nextRoot)
