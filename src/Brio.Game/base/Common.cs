@@ -76,10 +76,7 @@ public static class Common
         {
             return;
         }
-        trans.SetParent(parent, false);
-        trans.LocalPosition = Vector3.Zero;
-        trans.LocalScale = Vector3.One;
-        trans.Rotation = Quaternion.Identity;
+        QELTransformUtility.SetParent3D(trans, parent);
         if (trans is RectTransform rect)
         {
             rect.AnchoredPosition = Vector2.Zero;

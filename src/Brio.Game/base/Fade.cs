@@ -16,7 +16,11 @@ public class Fade : GameBehaviour
 
     public float CutoutRange => cutoutRange;
 
-    protected override void Start() => Init();
+    protected override void Start()
+    {
+        fade = GetComponent<IFade>();
+        Apply();
+    }
 
     public void FadeOut(float time, Action? action = null)
     {
@@ -28,15 +32,6 @@ public class Fade : GameBehaviour
     {
         StopAllCoroutines();
         StartCoroutine(FadeRoutine(time, 1f, action));
-    }
-
-    private void Init()
-    {
-        fade = GetComponent<IFade>();
-        if (fade != null)
-        {
-            fade.Range = cutoutRange;
-        }
     }
 
     private IEnumerator FadeRoutine(float time, float target, Action? action)

@@ -217,14 +217,11 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         {
             return null;
         }
-        return FindOrAdd(root.ListGiftData, g => g.GiftType == targetGiftType,
-            () => new GiftParamSaveData { GiftType = targetGiftType });
+        return FindOrAdd(root.ListGiftData, targetGiftType, static g => g.GiftType,
+            static type => new GiftParamSaveData { GiftType = type });
     }
 
-    /// <summary>
-    /// The current heroine's record of the work, appended at level 0 when missing. The income accrual asks this ten
-    /// times a frame, so the search is a plain loop that allocates nothing.
-    /// </summary>
+    /// <summary>The current heroine's record of the work, appended at level 0 when missing.</summary>
     public static WorkParamSaveData? GetCurrentWorkData(WorkDef.WorkType targetWorkType)
     {
         var current = GetCurrentSaveData()?.GetCurrentCharacterSaveData();
@@ -232,18 +229,8 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         {
             return null;
         }
-        var list = current.ListWorkSaveData;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var work = list[i];
-            if (work != null && work.WorkType == targetWorkType)
-            {
-                return work;
-            }
-        }
-        var added = new WorkParamSaveData { WorkType = targetWorkType };
-        list.Add(added);
-        return added;
+        return FindOrAdd(current.ListWorkSaveData, targetWorkType, static w => w.WorkType,
+            static type => new WorkParamSaveData { WorkType = type });
     }
 
     /// <summary>The current heroine's record of the quest, appended (no clear, no times, no counts) when missing.</summary>
@@ -254,8 +241,8 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
         {
             return null;
         }
-        return FindOrAdd(current.ListQuestSaveData, q => q.QuestID == targetQuestID,
-            () => new QuestSaveData { QuestID = targetQuestID });
+        return FindOrAdd(current.ListQuestSaveData, targetQuestID, static q => q.QuestID,
+            static id => new QuestSaveData { QuestID = id });
     }
 
     /// <summary>
@@ -323,17 +310,23 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
 
     public static string CreatePassword(int count) => SaveDataCipher.CreatePassword(count);
 
-    /// <summary>The first record in list order that matches; else a new one, appended.</summary>
-    private static T FindOrAdd<T>(List<T> list, Func<T, bool> matches, Func<T> create) where T : class
+    /// <summary>
+    /// The first record in list order with the key; else a new one, appended. The income accrual asks this ten times
+    /// a frame: the delegates are static and the key is compared without boxing, so a found record costs no allocation.
+    /// </summary>
+    private static T FindOrAdd<T, TKey>(List<T> list, TKey key, Func<T, TKey> keyOf, Func<TKey, T> create)
+        where T : class
+        where TKey : struct, Enum
     {
-        foreach (var item in list)
+        for (var i = 0; i < list.Count; i++)
         {
-            if (item != null && matches(item))
+            var item = list[i];
+            if (item != null && EqualityComparer<TKey>.Default.Equals(keyOf(item), key))
             {
                 return item;
             }
         }
-        var added = create();
+        var added = create(key);
         list.Add(added);
         return added;
     }
