@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Brio.Engine;
-using Brio.Engine.Testing;
 
 namespace Brio.Bench;
 
@@ -32,19 +31,7 @@ public class GlyphBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!RaylibDisplay.IsAvailable(out var reason))
-        {
-            throw new InvalidOperationException("the glyph benchmark " + reason);
-        }
-        var assets = EngineHarness.FindAssetFolder();
-        var backend = new RaylibBackend(new RaylibWindowOptions
-        {
-            Title = "bench",
-            FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
-            Resizable = false,
-        });
-        backend.ApplyFrameRate(0, 0);
-        _runtime = new EngineRuntime(backend, new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-glyph"), AssetFolder = assets });
+        _runtime = BenchWindow.Open("glyph", "brio-bench-glyph");
         new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = Color.White;
         _writer = new GameObject("writer").AddComponent<Writer>();
         _writer.Text = "日本語の文章を表示する時間を計測します漢字";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brio.Engine;
-using Brio.Engine.Testing;
 
 namespace Brio.Bench;
 
@@ -41,23 +40,7 @@ public class WindowFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!RaylibDisplay.IsAvailable(out var reason))
-        {
-            throw new InvalidOperationException("the window benchmark " + reason);
-        }
-        var assets = EngineHarness.FindAssetFolder();
-        var backend = new RaylibBackend(new RaylibWindowOptions
-        {
-            Title = "bench",
-            FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
-            Resizable = false,
-        });
-        backend.ApplyFrameRate(0, 0);
-        _runtime = new EngineRuntime(backend, new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-window"),
-            AssetFolder = assets,
-        });
+        _runtime = BenchWindow.Open("window", "brio-bench-window");
         SpriteScene.Build(2000);
         new GameObject("lines").AddComponent<Lines>();
         for (var i = 0; i < 10; i++)

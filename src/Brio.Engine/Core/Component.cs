@@ -80,4 +80,13 @@ public abstract class Component : EngineObject
     internal virtual void OnDestroyedInternal()
     {
     }
+
+    /// <summary>
+    /// Runs as it starts taking part in the live scene (attached to an active object, or its object activated) and as
+    /// it stops (its object deactivated, or it destroyed). The same value can come twice in a row (an active object
+    /// destroyed is first deactivated), so what it joins or leaves must not mind.
+    /// </summary>
+    internal virtual void OnLiveChangedInternal(bool live)
+    {
+    }
 }

@@ -274,8 +274,7 @@ public sealed class EngineRuntime : IDisposable
         {
             return false;
         }
-        var name = where is null ? "engine" : $"{where.Name} ({where.GetType().Name})";
-        Log.Error($"{step} of {name} failed: {e}");
+        Log.Error($"{step} of {where?.ToString() ?? "engine"} failed: {e}");
         return true;
     }
 

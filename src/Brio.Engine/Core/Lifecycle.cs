@@ -19,6 +19,7 @@ internal static class Lifecycle
         component.OnAttachedInternal();
         if (go.ActiveInHierarchy)
         {
+            component.OnLiveChangedInternal(true);
             Awaken(component);
             if (component is Behaviour { Enabled: true } b)
             {
@@ -58,6 +59,7 @@ internal static class Lifecycle
                     return;
                 }
                 c.OnActivatedInternal();
+                c.OnLiveChangedInternal(true);
                 if (c is Behaviour { Enabled: true, EnableSignalled: false } b)
                 {
                     Enable(b);
@@ -74,6 +76,7 @@ internal static class Lifecycle
                     Disable(b);
                 }
                 c.OnDeactivatedInternal();
+                c.OnLiveChangedInternal(false);
             }
         }
 
@@ -189,6 +192,7 @@ internal static class Lifecycle
             }
         }
         c.OnDestroyedInternal();
+        c.OnLiveChangedInternal(false);
         c.IsDestroyed = true;
     }
 

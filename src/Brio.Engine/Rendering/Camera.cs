@@ -144,30 +144,15 @@ public class Camera : Behaviour
         set => _inWorldPass = value;
     }
 
-    internal override void OnAttachedInternal()
+    internal override void OnLiveChangedInternal(bool live)
     {
-        base.OnAttachedInternal();
-        if (GameObject.ActiveInHierarchy)
+        if (live)
         {
             WorldDrawPass.Join(this);
         }
-    }
-
-    internal override void OnActivatedInternal()
-    {
-        base.OnActivatedInternal();
-        WorldDrawPass.Join(this);
-    }
-
-    internal override void OnDeactivatedInternal()
-    {
-        base.OnDeactivatedInternal();
-        WorldDrawPass.Leave(this);
-    }
-
-    internal override void OnDestroyedInternal()
-    {
-        base.OnDestroyedInternal();
-        WorldDrawPass.Leave(this);
+        else
+        {
+            WorldDrawPass.Leave(this);
+        }
     }
 }

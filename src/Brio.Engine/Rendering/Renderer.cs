@@ -34,30 +34,15 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws itself for the camera that <see cref="Prepare"/> was last called for.</summary>
     protected internal abstract void Render(IGraphics graphics, in CameraView view);
 
-    internal override void OnAttachedInternal()
+    internal override void OnLiveChangedInternal(bool live)
     {
-        base.OnAttachedInternal();
-        if (GameObject.ActiveInHierarchy)
+        if (live)
         {
             WorldDrawPass.Join(this);
         }
-    }
-
-    internal override void OnActivatedInternal()
-    {
-        base.OnActivatedInternal();
-        WorldDrawPass.Join(this);
-    }
-
-    internal override void OnDeactivatedInternal()
-    {
-        base.OnDeactivatedInternal();
-        WorldDrawPass.Leave(this);
-    }
-
-    internal override void OnDestroyedInternal()
-    {
-        base.OnDestroyedInternal();
-        WorldDrawPass.Leave(this);
+        else
+        {
+            WorldDrawPass.Leave(this);
+        }
     }
 }
