@@ -26,17 +26,7 @@ internal sealed class AnimationSystems
 
     public SystemList<ParticleSystem> Particles { get; } = new();
 
-    public static AnimationSystems Of(EngineRuntime runtime)
-    {
-        var found = runtime.Services.Find<AnimationSystems>();
-        if (found is not null)
-        {
-            return found;
-        }
-        var created = new AnimationSystems(runtime);
-        runtime.Services.Set(created);
-        return created;
-    }
+    public static AnimationSystems Of(EngineRuntime runtime) => runtime.Services.Get(runtime, static rt => new AnimationSystems(rt));
 
     /// <summary>The systems of the current runtime, or null when no runtime exists or none was made yet.</summary>
     public static AnimationSystems? Find() => EngineRuntime.Current?.Services.Find<AnimationSystems>();

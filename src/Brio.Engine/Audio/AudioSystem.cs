@@ -38,7 +38,7 @@ public sealed class AudioSystem
     }
 
     public static AudioSystem For(EngineRuntime runtime) =>
-        runtime.Services.Get(() => new AudioSystem(runtime, DefaultBackend(runtime)));
+        runtime.Services.Get(runtime, static rt => new AudioSystem(rt, DefaultBackend(rt)));
 
     /// <summary>
     /// Gives the runtime this backend (tests, or an app choosing its device). Sources that already played keep

@@ -16,6 +16,21 @@ public sealed class ServiceRegistry
         return created;
     }
 
+    /// <summary>
+    /// As <see cref="Get{T}(Func{T})"/>, with the maker given its argument, so that a static maker needs no closure
+    /// (the lookup is asked often; only the first call makes the service).
+    /// </summary>
+    public T Get<T, TArg>(TArg arg, Func<TArg, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s))
+        {
+            return (T)s;
+        }
+        var created = create(arg);
+        _services[typeof(T)] = created;
+        return created;
+    }
+
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;

@@ -53,12 +53,7 @@ internal sealed class PhysicsWorld
         {
             return last;
         }
-        var world = runtime.Services.Find<PhysicsWorld>();
-        if (world is null)
-        {
-            world = new PhysicsWorld(runtime);
-            runtime.Services.Set(world);
-        }
+        var world = runtime.Services.Get(runtime, static rt => new PhysicsWorld(rt));
         s_last = world;
         return world;
     }

@@ -25,17 +25,7 @@ internal sealed class UiSystem : IDrawPass
     public int Order => DrawOrder.Canvas;
 
     /// <summary>The UI of a runtime, made on first use.</summary>
-    public static UiSystem For(EngineRuntime runtime)
-    {
-        var found = runtime.Services.Find<UiSystem>();
-        if (found is not null)
-        {
-            return found;
-        }
-        var created = new UiSystem(runtime);
-        runtime.Services.Set(created);
-        return created;
-    }
+    public static UiSystem For(EngineRuntime runtime) => runtime.Services.Get(runtime, static rt => new UiSystem(rt));
 
     public static UiSystem? Current => EngineRuntime.Current is { } rt ? For(rt) : null;
 

@@ -42,7 +42,7 @@ public sealed class GameArt
         get
         {
             var runtime = EngineRuntime.Require();
-            return runtime.Services.Get(() => new GameArt(LoadKit(runtime)));
+            return runtime.Services.Get(runtime, static rt => new GameArt(LoadKit(rt)));
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class UiArtSprites
         get
         {
             var runtime = EngineRuntime.Require();
-            return runtime.Services.Get(() => new UiArtSprites(GameArt.Current));
+            return runtime.Services.Get(runtime, static _ => new UiArtSprites(GameArt.Current));
         }
     }
 
