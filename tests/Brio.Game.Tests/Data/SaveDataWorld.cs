@@ -42,6 +42,14 @@ internal sealed class SaveDataWorld : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// A folder where the renames of a save must go (the backup when there is a save, else the save itself), so
+    /// every save fails until it is gone.
+    /// </summary>
+    public void BlockSaving() => Directory.CreateDirectory(Path.Combine(File.Exists(SavePath) ? BackupPath : SavePath, "blocker"));
+
+    public void UnblockSaving() => Directory.Delete(Directory.Exists(SavePath) ? SavePath : BackupPath, recursive: true);
+
     /// <summary>Quits without saving and launches again over the same folder.</summary>
     public SaveDataWorld Relaunch() => Launch();
 
