@@ -12,9 +12,18 @@ internal sealed class SaveDataWorld : IDisposable
 {
     private EngineHarness? _harness;
 
+    private readonly bool _ownsFolder;
+
     public SaveDataWorld()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "brio-world-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = true;
+    }
+
+    /// <summary>A world over a data folder the caller owns; several worlds may share one, as two programs would.</summary>
+    public SaveDataWorld(string dataFolder)
+    {
+        DataFolder = dataFolder;
     }
 
     public string DataFolder { get; }
@@ -56,6 +65,10 @@ internal sealed class SaveDataWorld : IDisposable
     public void Dispose()
     {
         _harness?.Dispose();
+        if (!_ownsFolder)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataFolder, recursive: true);
