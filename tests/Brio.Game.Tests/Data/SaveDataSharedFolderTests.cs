@@ -12,82 +12,92 @@ public class SaveDataSharedFolderTests
     [Fact]
     public void TwoSaveManagersOnOneFolderNeverFailAndALaunchBetweenTheirSavesFindsAGame()
     {
+        const int Saves = 150;
         var folder = Path.Combine(Path.GetTempPath(), "brio-shared-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            const int Saves = 150;
-            using var bothSaved = new CountdownEvent(2);
-            using var writersDone = new CountdownEvent(2);
-            var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var firstSaves = 0;
+        var writersLeft = 2;
+        using var bothLaunched = new Barrier(2);
 
-            void Writer(string name)
+        void Writer(string name)
+        {
+            try
             {
-                try
+                using var world = new SaveDataWorld(folder).Launch();
+                // Both start on the empty folder, as two programs launched together.
+                bothLaunched.SignalAndWait(TimeSpan.FromSeconds(30));
+                using var log = Log.Capture();
+                SaveDataManager.t_openSaveFailedPopup = _ =>
                 {
-                    using var world = new SaveDataWorld(folder).Launch();
-                    using var log = Log.Capture();
-                    SaveDataManager.t_openSaveFailedPopup = text =>
+                    failures.Enqueue(name + ": popup");
+                    return true;
+                };
+                SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Inari);
+                SaveDataManager.GetCurrentSaveData()!.PlayerName = name;
+                for (var i = 0; i < Saves; i++)
+                {
+                    MoneyManager.SetCurrentMoney(i);
+                    SaveDataManager.ExecSave();
+                    if (i == 0)
                     {
-                        failures.Enqueue(name + ": popup");
-                        return true;
-                    };
-                    SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Inari);
-                    SaveDataManager.GetCurrentSaveData()!.PlayerName = name;
-                    for (var i = 0; i < Saves; i++)
-                    {
-                        MoneyManager.SetCurrentMoney(i);
-                        SaveDataManager.ExecSave();
-                        if (i == 0)
-                        {
-                            bothSaved.Signal();
-                        }
-                    }
-                    foreach (var line in log.Lines.Where(l => l.Contains("failed")))
-                    {
-                        failures.Enqueue(name + ": " + line);
+                        Interlocked.Increment(ref firstSaves);
                     }
                 }
-                catch (Exception e)
+                foreach (var line in log.Lines.Where(l => l.Contains("failed")))
                 {
-                    failures.Enqueue(name + ": " + e);
-                }
-                finally
-                {
-                    SaveDataManager.t_openSaveFailedPopup = null;
-                    if (bothSaved.CurrentCount > 0)
-                    {
-                        bothSaved.Signal();
-                    }
-                    writersDone.Signal();
+                    failures.Enqueue(name + ": " + line);
                 }
             }
+            catch (Exception e)
+            {
+                failures.Enqueue(name + ": " + e);
+            }
+            finally
+            {
+                SaveDataManager.t_openSaveFailedPopup = null;
+                Interlocked.Decrement(ref writersLeft);
+            }
+        }
 
-            var writers = new[] { new Thread(() => Writer("A")), new Thread(() => Writer("B")) };
+        var writers = new[] { new Thread(() => Writer("A")), new Thread(() => Writer("B")) };
+        try
+        {
             foreach (var writer in writers)
             {
                 writer.Start();
             }
-            Assert.True(bothSaved.Wait(TimeSpan.FromSeconds(60)));
+            SpinWait.SpinUntil(() => Volatile.Read(ref firstSaves) == 2 || Volatile.Read(ref writersLeft) < 2, TimeSpan.FromSeconds(60));
 
             // Launches while both save: each must find one of the two games, whole, and move nothing aside.
             var launches = 0;
             using (var log = Log.Capture())
             {
-                while (!writersDone.IsSet || launches < 3)
+                while (Volatile.Read(ref writersLeft) > 0 || launches < 3)
                 {
                     using var boot = new SaveDataWorld(folder).Launch();
                     var root = SaveDataManager.GetCurrentSaveData()!;
-                    Assert.Contains(root.PlayerName, new[] { "A", "B" });
-                    Assert.Single(root.ListCharacterData);
+                    if (!(root.PlayerName is "A" or "B") || root.ListCharacterData.Count != 1)
+                    {
+                        failures.Enqueue("launch " + launches + " found '" + root.PlayerName + "' with " + root.ListCharacterData.Count + " heroines");
+                    }
                     launches++;
                 }
-                Assert.DoesNotContain(log.Lines, l => l.Contains("unreadable") || l.Contains("new game"));
+                foreach (var line in log.Lines.Where(l => l.Contains("unreadable") || l.Contains("new game")))
+                {
+                    failures.Enqueue("launch: " + line);
+                }
             }
+        }
+        finally
+        {
             foreach (var writer in writers)
             {
                 writer.Join();
             }
+        }
 
+        try
+        {
             Assert.Empty(failures);
             var files = Path.Combine(folder, "files");
             Assert.Equal(new[] { "brio.nyans", "brio.nyans_backup" }, Directory.GetFiles(files).Select(Path.GetFileName).Order());
