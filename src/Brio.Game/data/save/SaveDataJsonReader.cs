@@ -98,14 +98,14 @@ internal static class SaveDataJsonReader
             var known = true;
             switch (name)
             {
-                case nameof(r.EnableAwakeGoToHome): Bool(ref j, log, ref seen, 0, nameof(r.EnableAwakeGoToHome), ref r.EnableAwakeGoToHome); break;
-                case nameof(r.EnableSE): Bool(ref j, log, ref seen, 1, nameof(r.EnableSE), ref r.EnableSE); break;
-                case nameof(r.EnableBGM): Bool(ref j, log, ref seen, 2, nameof(r.EnableBGM), ref r.EnableBGM); break;
-                case nameof(r.IsShowReview): Bool(ref j, log, ref seen, 3, nameof(r.IsShowReview), ref r.IsShowReview); break;
-                case nameof(r.LastLoginTime): Text(ref j, log, ref seen, 4, nameof(r.LastLoginTime), ref r.LastLoginTime); break;
-                case nameof(r.CurrentCharacterUniqueID): Int(ref j, log, ref seen, 5, nameof(r.CurrentCharacterUniqueID), ref r.CurrentCharacterUniqueID); break;
+                case nameof(r.EnableAwakeGoToHome): Value(ref j, log, ref seen, 0, nameof(r.EnableAwakeGoToHome), TryBool, ref r.EnableAwakeGoToHome); break;
+                case nameof(r.EnableSE): Value(ref j, log, ref seen, 1, nameof(r.EnableSE), TryBool, ref r.EnableSE); break;
+                case nameof(r.EnableBGM): Value(ref j, log, ref seen, 2, nameof(r.EnableBGM), TryBool, ref r.EnableBGM); break;
+                case nameof(r.IsShowReview): Value(ref j, log, ref seen, 3, nameof(r.IsShowReview), TryBool, ref r.IsShowReview); break;
+                case nameof(r.LastLoginTime): Value(ref j, log, ref seen, 4, nameof(r.LastLoginTime), TryText, ref r.LastLoginTime); break;
+                case nameof(r.CurrentCharacterUniqueID): Value(ref j, log, ref seen, 5, nameof(r.CurrentCharacterUniqueID), TryInt, ref r.CurrentCharacterUniqueID); break;
                 case nameof(r.ListCharacterData): List(ref j, log, ref seen, 6, nameof(r.ListCharacterData), MaxCharacters, ReadCharacter, ref r.ListCharacterData); break;
-                case nameof(r.Money): Double(ref j, log, ref seen, 7, nameof(r.Money), ref r.Money); break;
+                case nameof(r.Money): Value(ref j, log, ref seen, 7, nameof(r.Money), TryDouble, ref r.Money); break;
                 case nameof(r.ListStickDatas): List(ref j, log, ref seen, 8, nameof(r.ListStickDatas), MaxSticks, ReadStick, ref r.ListStickDatas); break;
                 case nameof(r.ListWorkData): List(ref j, log, ref seen, 9, nameof(r.ListWorkData), MaxOldWorks, ReadWork, ref r.ListWorkData); break;
                 case nameof(r.ListGiftData): List(ref j, log, ref seen, 10, nameof(r.ListGiftData), MaxGifts, ReadGift, ref r.ListGiftData); break;
@@ -113,14 +113,14 @@ internal static class SaveDataJsonReader
                 case nameof(r.GachaData): Record(ref j, log, ref seen, 12, nameof(r.GachaData), ReadGacha, ref r.GachaData); break;
                 case nameof(r.CharacterUniqueID): Record(ref j, log, ref seen, 13, nameof(r.CharacterUniqueID), ReadUniqueID, ref r.CharacterUniqueID); break;
                 case nameof(r.StickUniqueID): Record(ref j, log, ref seen, 14, nameof(r.StickUniqueID), ReadUniqueID, ref r.StickUniqueID); break;
-                case nameof(r.PlayerName): Text(ref j, log, ref seen, 15, nameof(r.PlayerName), ref r.PlayerName); break;
-                case nameof(r.PlayerHash): Text(ref j, log, ref seen, 16, nameof(r.PlayerHash), ref r.PlayerHash); break;
-                case nameof(r.TwitterID): Text(ref j, log, ref seen, 17, nameof(r.TwitterID), ref r.TwitterID); break;
+                case nameof(r.PlayerName): Value(ref j, log, ref seen, 15, nameof(r.PlayerName), TryText, ref r.PlayerName); break;
+                case nameof(r.PlayerHash): Value(ref j, log, ref seen, 16, nameof(r.PlayerHash), TryText, ref r.PlayerHash); break;
+                case nameof(r.TwitterID): Value(ref j, log, ref seen, 17, nameof(r.TwitterID), TryText, ref r.TwitterID); break;
                 case nameof(r.ListReport): List(ref j, log, ref seen, 18, nameof(r.ListReport), MaxReports, ReadReport, ref r.ListReport); break;
-                case nameof(r.InHomeCount): Int(ref j, log, ref seen, 19, nameof(r.InHomeCount), ref r.InHomeCount); break;
-                case nameof(r.VirtualInputButtonScale): Float(ref j, log, ref seen, 20, nameof(r.VirtualInputButtonScale), ref r.VirtualInputButtonScale); break;
-                case nameof(r.VirtualInputButtonSpacingRate): Float(ref j, log, ref seen, 21, nameof(r.VirtualInputButtonSpacingRate), ref r.VirtualInputButtonSpacingRate); break;
-                case nameof(r.SaveDataVersion): Int(ref j, log, ref seen, 22, nameof(r.SaveDataVersion), ref r.SaveDataVersion); break;
+                case nameof(r.InHomeCount): Value(ref j, log, ref seen, 19, nameof(r.InHomeCount), TryInt, ref r.InHomeCount); break;
+                case nameof(r.VirtualInputButtonScale): Value(ref j, log, ref seen, 20, nameof(r.VirtualInputButtonScale), TryFloat, ref r.VirtualInputButtonScale); break;
+                case nameof(r.VirtualInputButtonSpacingRate): Value(ref j, log, ref seen, 21, nameof(r.VirtualInputButtonSpacingRate), TryFloat, ref r.VirtualInputButtonSpacingRate); break;
+                case nameof(r.SaveDataVersion): Value(ref j, log, ref seen, 22, nameof(r.SaveDataVersion), TryInt, ref r.SaveDataVersion); break;
                 default: known = false; j.Skip(); break;
             }
             namesAField |= known;
@@ -138,19 +138,19 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(c.Money): Double(ref j, log, ref seen, 0, nameof(c.Money), ref c.Money); break;
-                case nameof(c.CharaType): Int(ref j, log, ref seen, 1, nameof(c.CharaType), ref c.CharaType); break;
-                case nameof(c.DearLV): Int(ref j, log, ref seen, 2, nameof(c.DearLV), ref c.DearLV); break;
-                case nameof(c.DearPoint): Long(ref j, log, ref seen, 3, nameof(c.DearPoint), ref c.DearPoint); break;
-                case nameof(c.UniqueID): Int(ref j, log, ref seen, 4, nameof(c.UniqueID), ref c.UniqueID); break;
-                case nameof(c.CurrentStickUniqueID): Int(ref j, log, ref seen, 5, nameof(c.CurrentStickUniqueID), ref c.CurrentStickUniqueID); break;
-                case nameof(c.BonusPointHP): Int(ref j, log, ref seen, 6, nameof(c.BonusPointHP), ref c.BonusPointHP); break;
-                case nameof(c.BonusPointAttack): Int(ref j, log, ref seen, 7, nameof(c.BonusPointAttack), ref c.BonusPointAttack); break;
-                case nameof(c.BonusPointRecover): Int(ref j, log, ref seen, 8, nameof(c.BonusPointRecover), ref c.BonusPointRecover); break;
-                case nameof(c.BonusPointCharge): Int(ref j, log, ref seen, 9, nameof(c.BonusPointCharge), ref c.BonusPointCharge); break;
+                case nameof(c.Money): Value(ref j, log, ref seen, 0, nameof(c.Money), TryDouble, ref c.Money); break;
+                case nameof(c.CharaType): Value(ref j, log, ref seen, 1, nameof(c.CharaType), TryInt, ref c.CharaType); break;
+                case nameof(c.DearLV): Value(ref j, log, ref seen, 2, nameof(c.DearLV), TryInt, ref c.DearLV); break;
+                case nameof(c.DearPoint): Value(ref j, log, ref seen, 3, nameof(c.DearPoint), TryLong, ref c.DearPoint); break;
+                case nameof(c.UniqueID): Value(ref j, log, ref seen, 4, nameof(c.UniqueID), TryInt, ref c.UniqueID); break;
+                case nameof(c.CurrentStickUniqueID): Value(ref j, log, ref seen, 5, nameof(c.CurrentStickUniqueID), TryInt, ref c.CurrentStickUniqueID); break;
+                case nameof(c.BonusPointHP): Value(ref j, log, ref seen, 6, nameof(c.BonusPointHP), TryInt, ref c.BonusPointHP); break;
+                case nameof(c.BonusPointAttack): Value(ref j, log, ref seen, 7, nameof(c.BonusPointAttack), TryInt, ref c.BonusPointAttack); break;
+                case nameof(c.BonusPointRecover): Value(ref j, log, ref seen, 8, nameof(c.BonusPointRecover), TryInt, ref c.BonusPointRecover); break;
+                case nameof(c.BonusPointCharge): Value(ref j, log, ref seen, 9, nameof(c.BonusPointCharge), TryInt, ref c.BonusPointCharge); break;
                 case nameof(c.ListQuestSaveData): List(ref j, log, ref seen, 10, nameof(c.ListQuestSaveData), MaxQuestsPerCharacter, ReadQuest, ref c.ListQuestSaveData); break;
                 case nameof(c.ListWorkSaveData): List(ref j, log, ref seen, 11, nameof(c.ListWorkSaveData), MaxWorksPerCharacter, ReadWork, ref c.ListWorkSaveData); break;
-                case nameof(c.LastPresentTime): Text(ref j, log, ref seen, 12, nameof(c.LastPresentTime), ref c.LastPresentTime); break;
+                case nameof(c.LastPresentTime): Value(ref j, log, ref seen, 12, nameof(c.LastPresentTime), TryText, ref c.LastPresentTime); break;
                 default: j.Skip(); break;
             }
         }
@@ -169,12 +169,12 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(q.QuestID): Int(ref j, log, ref seen, 0, nameof(q.QuestID), ref questID); break;
-                case nameof(q.ClearRank): Int(ref j, log, ref seen, 1, nameof(q.ClearRank), ref clearRank); break;
-                case nameof(q.ClearTimeSingle): Float(ref j, log, ref seen, 2, nameof(q.ClearTimeSingle), ref q.ClearTimeSingle); break;
-                case nameof(q.ClearTimeMulti): Float(ref j, log, ref seen, 3, nameof(q.ClearTimeMulti), ref q.ClearTimeMulti); break;
-                case nameof(q.PlayCount): Int(ref j, log, ref seen, 4, nameof(q.PlayCount), ref q.PlayCount); break;
-                case nameof(q.ClearCount): Int(ref j, log, ref seen, 5, nameof(q.ClearCount), ref q.ClearCount); break;
+                case nameof(q.QuestID): Value(ref j, log, ref seen, 0, nameof(q.QuestID), TryInt, ref questID); break;
+                case nameof(q.ClearRank): Value(ref j, log, ref seen, 1, nameof(q.ClearRank), TryInt, ref clearRank); break;
+                case nameof(q.ClearTimeSingle): Value(ref j, log, ref seen, 2, nameof(q.ClearTimeSingle), TryFloat, ref q.ClearTimeSingle); break;
+                case nameof(q.ClearTimeMulti): Value(ref j, log, ref seen, 3, nameof(q.ClearTimeMulti), TryFloat, ref q.ClearTimeMulti); break;
+                case nameof(q.PlayCount): Value(ref j, log, ref seen, 4, nameof(q.PlayCount), TryInt, ref q.PlayCount); break;
+                case nameof(q.ClearCount): Value(ref j, log, ref seen, 5, nameof(q.ClearCount), TryInt, ref q.ClearCount); break;
                 default: j.Skip(); break;
             }
         }
@@ -194,8 +194,8 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(k.WorkType): Int(ref j, log, ref seen, 0, nameof(k.WorkType), ref workType); break;
-                case nameof(k.WorkLv): Int(ref j, log, ref seen, 1, nameof(k.WorkLv), ref k.WorkLv); break;
+                case nameof(k.WorkType): Value(ref j, log, ref seen, 0, nameof(k.WorkType), TryInt, ref workType); break;
+                case nameof(k.WorkLv): Value(ref j, log, ref seen, 1, nameof(k.WorkLv), TryInt, ref k.WorkLv); break;
                 default: j.Skip(); break;
             }
         }
@@ -216,8 +216,8 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(g.GiftType): Int(ref j, log, ref seen, 0, nameof(g.GiftType), ref giftType); break;
-                case nameof(g.GiftBuyCount): Int(ref j, log, ref seen, 1, nameof(g.GiftBuyCount), ref g.GiftBuyCount); break;
+                case nameof(g.GiftType): Value(ref j, log, ref seen, 0, nameof(g.GiftType), TryInt, ref giftType); break;
+                case nameof(g.GiftBuyCount): Value(ref j, log, ref seen, 1, nameof(g.GiftBuyCount), TryInt, ref g.GiftBuyCount); break;
                 default: j.Skip(); break;
             }
         }
@@ -236,10 +236,10 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(s.Type): Int(ref j, log, ref seen, 0, nameof(s.Type), ref type); break;
-                case nameof(s.Lv): Int(ref j, log, ref seen, 1, nameof(s.Lv), ref s.Lv); break;
-                case nameof(s.Exp): Int(ref j, log, ref seen, 2, nameof(s.Exp), ref s.Exp); break;
-                case nameof(s.UniqueID): Int(ref j, log, ref seen, 3, nameof(s.UniqueID), ref s.UniqueID); break;
+                case nameof(s.Type): Value(ref j, log, ref seen, 0, nameof(s.Type), TryInt, ref type); break;
+                case nameof(s.Lv): Value(ref j, log, ref seen, 1, nameof(s.Lv), TryInt, ref s.Lv); break;
+                case nameof(s.Exp): Value(ref j, log, ref seen, 2, nameof(s.Exp), TryInt, ref s.Exp); break;
+                case nameof(s.UniqueID): Value(ref j, log, ref seen, 3, nameof(s.UniqueID), TryInt, ref s.UniqueID); break;
                 default: j.Skip(); break;
             }
         }
@@ -258,11 +258,11 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(g.TicketNum): Int(ref j, log, ref seen, 0, nameof(g.TicketNum), ref g.TicketNum); break;
-                case nameof(g.GachaEmitNormalCount): Int(ref j, log, ref seen, 1, nameof(g.GachaEmitNormalCount), ref g.GachaEmitNormalCount); break;
-                case nameof(g.GachaEmitRareCount): Int(ref j, log, ref seen, 2, nameof(g.GachaEmitRareCount), ref g.GachaEmitRareCount); break;
-                case nameof(g.GachaEmitSRareCount): Int(ref j, log, ref seen, 3, nameof(g.GachaEmitSRareCount), ref g.GachaEmitSRareCount); break;
-                case nameof(g.GachaEmitSSRareCount): Int(ref j, log, ref seen, 4, nameof(g.GachaEmitSSRareCount), ref g.GachaEmitSSRareCount); break;
+                case nameof(g.TicketNum): Value(ref j, log, ref seen, 0, nameof(g.TicketNum), TryInt, ref g.TicketNum); break;
+                case nameof(g.GachaEmitNormalCount): Value(ref j, log, ref seen, 1, nameof(g.GachaEmitNormalCount), TryInt, ref g.GachaEmitNormalCount); break;
+                case nameof(g.GachaEmitRareCount): Value(ref j, log, ref seen, 2, nameof(g.GachaEmitRareCount), TryInt, ref g.GachaEmitRareCount); break;
+                case nameof(g.GachaEmitSRareCount): Value(ref j, log, ref seen, 3, nameof(g.GachaEmitSRareCount), TryInt, ref g.GachaEmitSRareCount); break;
+                case nameof(g.GachaEmitSSRareCount): Value(ref j, log, ref seen, 4, nameof(g.GachaEmitSSRareCount), TryInt, ref g.GachaEmitSSRareCount); break;
                 default: j.Skip(); break;
             }
         }
@@ -279,8 +279,8 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             switch (name)
             {
-                case nameof(p.FromPlayerHash): Text(ref j, log, ref seen, 0, nameof(p.FromPlayerHash), ref p.FromPlayerHash); break;
-                case nameof(p.ReportDateTime): Text(ref j, log, ref seen, 1, nameof(p.ReportDateTime), ref p.ReportDateTime); break;
+                case nameof(p.FromPlayerHash): Value(ref j, log, ref seen, 0, nameof(p.FromPlayerHash), TryText, ref p.FromPlayerHash); break;
+                case nameof(p.ReportDateTime): Value(ref j, log, ref seen, 1, nameof(p.ReportDateTime), TryText, ref p.ReportDateTime); break;
                 default: j.Skip(); break;
             }
         }
@@ -298,7 +298,7 @@ internal static class SaveDataJsonReader
             ReadOnlySpan<char> name = buffer[..length];
             if (name.SequenceEqual("_uniqueID"))
             {
-                Int(ref j, log, ref seen, 0, "_uniqueID", ref counter);
+                Value(ref j, log, ref seen, 0, "_uniqueID", TryInt, ref counter);
             }
             else
             {
@@ -472,28 +472,17 @@ internal static class SaveDataJsonReader
 
     // ---- values ----------------------------------------------------------------------------------------------
 
-    private static void Bool(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref bool field)
-    {
-        if (!IsFresh(ref j, log, seen, bit, name))
-        {
-            return;
-        }
-        if (j.TokenType is JsonTokenType.True or JsonTokenType.False)
-        {
-            field = j.TokenType == JsonTokenType.True;
-            seen |= 1UL << bit;
-            return;
-        }
-        Reject(ref j, log, name);
-    }
+    /// <summary>Reads the value under the reader when it is of the wanted kind; false leaves the reader where it is.</summary>
+    private delegate bool TryValue<T>(ref Utf8JsonReader j, out T value);
 
-    private static void Int(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref int field)
+    private static void Value<T>(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name,
+        TryValue<T> tryValue, ref T field)
     {
         if (!IsFresh(ref j, log, seen, bit, name))
         {
             return;
         }
-        if (j.TokenType == JsonTokenType.Number && j.TryGetInt32(out var value))
+        if (tryValue(ref j, out var value))
         {
             field = value;
             seen |= 1UL << bit;
@@ -502,64 +491,40 @@ internal static class SaveDataJsonReader
         Reject(ref j, log, name);
     }
 
-    private static void Long(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref long field)
+    private static bool TryBool(ref Utf8JsonReader j, out bool value)
     {
-        if (!IsFresh(ref j, log, seen, bit, name))
-        {
-            return;
-        }
-        if (j.TokenType == JsonTokenType.Number && j.TryGetInt64(out var value))
-        {
-            field = value;
-            seen |= 1UL << bit;
-            return;
-        }
-        Reject(ref j, log, name);
+        value = j.TokenType == JsonTokenType.True;
+        return j.TokenType is JsonTokenType.True or JsonTokenType.False;
     }
 
-    private static void Float(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref float field)
+    private static bool TryInt(ref Utf8JsonReader j, out int value)
     {
-        if (!IsFresh(ref j, log, seen, bit, name))
-        {
-            return;
-        }
-        if (j.TokenType == JsonTokenType.Number && j.TryGetSingle(out var value) && float.IsFinite(value))
-        {
-            field = value;
-            seen |= 1UL << bit;
-            return;
-        }
-        Reject(ref j, log, name);
+        value = 0;
+        return j.TokenType == JsonTokenType.Number && j.TryGetInt32(out value);
     }
 
-    private static void Double(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref double field)
+    private static bool TryLong(ref Utf8JsonReader j, out long value)
     {
-        if (!IsFresh(ref j, log, seen, bit, name))
-        {
-            return;
-        }
-        if (j.TokenType == JsonTokenType.Number && j.TryGetDouble(out var value) && double.IsFinite(value))
-        {
-            field = value;
-            seen |= 1UL << bit;
-            return;
-        }
-        Reject(ref j, log, name);
+        value = 0;
+        return j.TokenType == JsonTokenType.Number && j.TryGetInt64(out value);
     }
 
-    private static void Text(ref Utf8JsonReader j, SaveDataReadLog log, ref ulong seen, int bit, string name, ref string field)
+    private static bool TryFloat(ref Utf8JsonReader j, out float value)
     {
-        if (!IsFresh(ref j, log, seen, bit, name))
-        {
-            return;
-        }
-        if (j.TokenType == JsonTokenType.String)
-        {
-            field = ReadString(ref j);
-            seen |= 1UL << bit;
-            return;
-        }
-        Reject(ref j, log, name);
+        value = 0;
+        return j.TokenType == JsonTokenType.Number && j.TryGetSingle(out value) && float.IsFinite(value);
+    }
+
+    private static bool TryDouble(ref Utf8JsonReader j, out double value)
+    {
+        value = 0;
+        return j.TokenType == JsonTokenType.Number && j.TryGetDouble(out value) && double.IsFinite(value);
+    }
+
+    private static bool TryText(ref Utf8JsonReader j, out string value)
+    {
+        value = j.TokenType == JsonTokenType.String ? ReadString(ref j) : "";
+        return j.TokenType == JsonTokenType.String;
     }
 
     /// <summary>
