@@ -187,6 +187,12 @@ public sealed class EngineRuntime : IDisposable
             frames++;
             ReportAppState();
         }
+        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
+        {
+            // Closing is the last move to the background: what the game does there (reminders) happens now.
+            _inBackground = true;
+            SendApplicationPause(true);
+        }
     }
 
     private bool _inBackground;
@@ -367,6 +373,7 @@ public sealed class EngineRuntime : IDisposable
         {
             t_current = ReferenceEquals(previous, this) ? null : previous;
         }
+        Services.DisposeAll();
         Backend.Dispose();
     }
 
