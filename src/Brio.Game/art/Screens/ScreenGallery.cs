@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Brio.Game.Art;
+
+/// <summary>
+/// Gallery sheets of the screens' art: each background at 1920×1080 with its widgets placed where the screen
+/// puts them (so the sheet shows the screen as a player sees it), and sheets of the icons, widgets and effects.
+/// </summary>
+internal static class ScreenGallery
+{
+    private const float Zoom = ArtKit.PixelsPerUnit;
+
+    public static IEnumerable<string> Sheets(string folder, ArtKit kit, ArtFonts fonts)
+    {
+        yield return ArtGallery.Sheet(folder, "screen-title.png", 1920, 1080, kit, fonts, Title);
+        yield return ArtGallery.Sheet(folder, "screen-home-day.png", 1920, 1080, kit, fonts, s => Home(s, ScreenArt.HomeBackDay));
+        yield return ArtGallery.Sheet(folder, "screen-home-dusk.png", 1920, 1080, kit, fonts, s => Home(s, ScreenArt.HomeBackDusk));
+        yield return ArtGallery.Sheet(folder, "screen-gacha.png", 1920, 1080, kit, fonts, Gacha);
+        yield return ArtGallery.Sheet(folder, "screen-story-park.png", 1920, 1080, kit, fonts, s => Story(s, 0, "女神様", ["みなさん、はじめまして。わたくしは女神です。", "日本の平和を守るため、天界から", "やってまいりました！"]));
+        yield return ArtGallery.Sheet(folder, "screen-story-town.png", 1920, 1080, kit, fonts, s => Story(s, 1, "天城 あかり", ["わあ、ケーキがいっぱい！", "ここのお店、すっごくかわいいね。"]));
+    }
+
+    private static ArtSprite? S(SheetCanvas s, ScreenArt art) => s.Kit.Screens.Get(art);
+
+    /// <summary>Draws a sprite with its pivot at a point given in game pixels of the 960×540 view.</summary>
+    private static void At(SheetCanvas s, ArtSprite? sprite, float x, float y, float scale = 1f) => s.Sprite(sprite, x * Zoom, y * Zoom, scale);
+
+    private static void Button(SheetCanvas s, UiArt art, SKPoint centre, string label)
+    {
+        var rect = SKRect.Create((centre.X - 90f) * Zoom, (centre.Y - 26f) * Zoom, 180f * Zoom, 52f * Zoom);
+        s.NineSlice(s.Kit.GetUi(art), rect);
+        s.Label(label, rect.MidX, rect.MidY + 4f, 34, SKColors.White);
+    }
+
+    /// <summary>A heroine on the story stage: the image figure with a face, feet at (x, y) of the view, mirrored when facing left.</summary>
+    internal static void StageFigure(SheetCanvas s, int kind, int face, float x, float y, float scale, bool faceLeft)
+    {
+        s.Canvas.Save();
+        s.Canvas.Translate(x * Zoom, y * Zoom);
+        s.Canvas.Scale(faceLeft ? -scale : scale, scale);
+        s.Sprite(s.Kit.Screens.GetStageFigure(kind), 0f, 0f);
+        s.Sprite(s.Kit.Screens.GetStageFace(kind, face), 0f, -StoryLayout.FaceOffsetY * Zoom);
+        s.Canvas.Restore();
+    }
+
+    private static void Story(SheetCanvas s, int bg, string speaker, string[] lines)
+    {
+        At(s, s.Kit.Screens.GetStoryBack(bg), 480f, 270f);
+        StageFigure(s, 0, 0, StoryLayout.StageX[1], StoryLayout.FeetY, 1f, false);
+        StageFigure(s, 1, bg == 0 ? 6 : 4, StoryLayout.StageX[5], StoryLayout.FeetY, 1f, true);
+        var balloon = StoryLayout.Balloon;
+        s.NineSlice(S(s, ScreenArt.StoryBalloon), SKRect.Create(balloon.Left * Zoom, balloon.Top * Zoom, balloon.Width * Zoom, balloon.Height * Zoom));
+        var plate = StoryLayout.NamePlate;
+        s.NineSlice(S(s, ScreenArt.StoryNamePlate), SKRect.Create(plate.Left * Zoom, plate.Top * Zoom, plate.Width * Zoom, plate.Height * Zoom));
+        s.Label(speaker, plate.MidX * Zoom, plate.MidY * Zoom + 11f, 30, SKColors.White);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            s.Label(lines[i], (balloon.Left + StoryLayout.TextInset) * Zoom, (balloon.Top + 42f + i * StoryLayout.LineHeight) * Zoom, StoryLayout.TextSize * Zoom, UiColours.Text, centre: false);
+        }
+
+        At(s, S(s, ScreenArt.StoryNextMark), balloon.Right - 30f, balloon.Bottom - 22f);
+    }
+
+    /// <summary>The home room with the heroine in the middle, the status tile at the left, banners and the bonus box.</summary>
+    private static void Home(SheetCanvas s, ScreenArt back)
+    {
+        At(s, S(s, back), 480f, 270f);
+        s.Sprite(s.Kit.GetFigureImage(1), 480f * Zoom, 450f * Zoom, 1.6f);
+        s.Sprite(s.Kit.GetHeroineFace(1, 6), 480f * Zoom, (450f - 57f * 1.6f) * Zoom, 1.6f);
+        s.NineSlice(S(s, ScreenArt.HomeStatusTile), SKRect.Create(12f * Zoom, 60f * Zoom, 220f * Zoom, 150f * Zoom));
+        s.Label("天城 あかり  Lv.12", 122f * Zoom, 100f * Zoom, 34);
+        s.NineSlice(S(s, ScreenArt.HomeBannerPanel), SKRect.Create(740f * Zoom, 12f * Zoom, 208f * Zoom, 60f * Zoom));
+        s.Label("クエスト", 844f * Zoom, 50f * Zoom, 40, SKColors.White);
+        At(s, S(s, ScreenArt.HomeBonusLight), 880f, 470f);
+        At(s, S(s, ScreenArt.HomeBonusBox), 880f, 470f);
+    }
+
+    /// <summary>The sanctuary with the altar, a row of capsules and bursts, and the SSR frame with a stick inside.</summary>
+    private static void Gacha(SheetCanvas s)
+    {
+        At(s, S(s, ScreenArt.GachaBack), 480f, 270f);
+        At(s, S(s, ScreenArt.GachaAltar), GachaPainter.AltarPlace.X, GachaPainter.AltarPlace.Y);
+        for (int r = 0; r < 4; r++)
+        {
+            At(s, s.Kit.Screens.GetRarityBurst(r), 90f + r * 70f, 470f, 0.28f);
+            At(s, s.Kit.Screens.GetCapsule(r), 90f + r * 70f, 470f, 0.8f);
+        }
+
+        var frame = SKRect.Create(640f * Zoom, 300f * Zoom, 290f * Zoom, 210f * Zoom);
+        s.NineSlice(S(s, ScreenArt.GachaSsrFrame), frame);
+        At(s, s.Kit.Screens.GetRarityBurst(3), 785f, 400f, 0.7f);
+        s.Sprite(s.Kit.GetStick(33), 785f * Zoom, 440f * Zoom, 1.3f);
+        At(s, S(s, ScreenArt.GachaSsrLabel), 785f, 300f, 0.8f);
+        At(s, S(s, ScreenArt.GachaSsrStar), 670f, 320f, 0.6f);
+    }
+
+    private static void Title(SheetCanvas s)
+    {
+        At(s, S(s, ScreenArt.TitleBack), 480f, 270f);
+        At(s, S(s, ScreenArt.TitleCloudLarge), 150f, 110f);
+        At(s, S(s, ScreenArt.TitleCloudSmall), 820f, 70f);
+        At(s, S(s, ScreenArt.TitleCloudSmall), 700f, 250f, 0.8f);
+        At(s, S(s, ScreenArt.TitleLogoGlow), TitlePainter.LogoCentre.X, TitlePainter.LogoCentre.Y);
+        At(s, s.Kit.GetUi(UiArt.TitleLogo), TitlePainter.LogoCentre.X, TitlePainter.LogoCentre.Y);
+        At(s, S(s, ScreenArt.TitleTwinkle), 300f, 90f);
+        At(s, S(s, ScreenArt.TitleTwinkle), 690f, 120f, 0.7f);
+        At(s, S(s, ScreenArt.TitleTwinkle), 250f, 250f, 0.6f);
+        Button(s, UiArt.ButtonPrimaryNormal, TitlePainter.NewGameButton, "はじめから");
+        Button(s, UiArt.ButtonSecondaryNormal, TitlePainter.ContinueButton, "つづきから");
+    }
+}
