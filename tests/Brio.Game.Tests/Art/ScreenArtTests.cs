@@ -17,7 +17,7 @@ public sealed class ScreenArtTests : IClassFixture<ArtKitFixture>
     public static TheoryData<string> Backgrounds() =>
     [
         ScreenNames.Screen(ScreenArt.TitleBack), ScreenNames.Screen(ScreenArt.HomeBackDay), ScreenNames.Screen(ScreenArt.HomeBackDusk),
-        ScreenNames.Screen(ScreenArt.GachaBack), ScreenNames.StoryBack(NobelDef.eBGType.Kouen), ScreenNames.StoryBack(NobelDef.eBGType.Mati),
+        ScreenNames.Screen(ScreenArt.GachaBack), ScreenNames.Screen(ScreenArt.CreationBack), ScreenNames.StoryBack(NobelDef.eBGType.Kouen), ScreenNames.StoryBack(NobelDef.eBGType.Mati),
     ];
 
     [Theory]
@@ -52,6 +52,10 @@ public sealed class ScreenArtTests : IClassFixture<ArtKitFixture>
         Assert.Same(_kit.Find("screen/stage/Inari"), screens.GetStageFigure((int)HomeCharaDef.eCharaType.Inari));
         Assert.Same(_kit.Find("screen/stage/Eruhu/face/Tere"), screens.GetStageFace((int)HomeCharaDef.eCharaType.Eruhu, (int)HomeCharaDef.eFaceType.Tere));
         Assert.Same(_kit.Find("screen/StoryBalloon"), screens.Get(ScreenArt.StoryBalloon));
+        Assert.Same(_kit.Find("screen/work/Karisma"), screens.GetWorkIcon((int)WorkDef.WorkType.Karisma));
+        Assert.Same(_kit.Find("screen/sweets/Macalon"), screens.GetSweetsIcon((int)GiftManager.GiftType.Macalon));
+        Assert.Null(screens.GetWorkIcon((int)WorkDef.WorkType.Max));
+        Assert.Null(screens.GetSweetsIcon((int)GiftManager.GiftType.Max));
         Assert.Null(screens.GetStoryBack(2));
         Assert.Null(screens.GetCapsule((int)CharacterItemDef.eRarity.Max));
         Assert.Null(screens.GetStageFigure(-1));
@@ -65,6 +69,7 @@ public sealed class ScreenArtTests : IClassFixture<ArtKitFixture>
     [InlineData(ScreenArt.HomeStatusTile)]
     [InlineData(ScreenArt.HomeBannerPanel)]
     [InlineData(ScreenArt.GachaSsrFrame)]
+    [InlineData(ScreenArt.CreationProfileCard)]
     public void PanelsAreNineSlicesWhoseBordersLeaveAMiddle(ScreenArt art)
     {
         var sprite = _kit.Screens.Get(art)!;

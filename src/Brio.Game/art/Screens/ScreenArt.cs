@@ -16,6 +16,10 @@ public enum ScreenArt
     TitleLogoGlow = 4,
 
     // Character creation: background with the stage, the arrow buttons, the profile card (nine-slice).
+    CreationBack = 5,
+    CreationArrowLeft = 6,
+    CreationArrowRight = 7,
+    CreationProfileCard = 8,
 
     // Home: the room by day and at dusk, the status window tile and the banner panel (nine-slices), the bonus box and its light.
     HomeBackDay = 9,
@@ -39,8 +43,29 @@ public enum ScreenArt
     StoryWipe = 23,
 
     // Option pictures.
+    OptionMusic = 24,
+    OptionSound = 25,
+    OptionName = 26,
+    OptionBackToTitle = 27,
+    OptionStory = 28,
+    OptionTutorial = 29,
+    OptionPad = 30,
+    OptionSocial = 31,
+    OptionPrivacy = 32,
+    OptionWebPage = 33,
 
     // Tutorial pages: working earns money, sweets raise affection, quests with the magic sticks.
+    TutorialWork = 34,
+    TutorialSweets = 35,
+    TutorialQuest = 36,
 
     // Effects: the level-up (rays, star ring, letters), the goddess release (halo with wings, light pillar), particles.
+    LevelUpRays = 37,
+    LevelUpRing = 38,
+    LevelUpLabel = 39,
+    GodReleaseHalo = 40,
+    GodReleaseLight = 41,
+    ParticleSparkle = 42,
+    ParticleHeart = 43,
+    ParticleStar = 44,
 }

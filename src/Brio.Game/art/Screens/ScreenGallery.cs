@@ -13,6 +13,8 @@ internal static class ScreenGallery
     public static IEnumerable<string> Sheets(string folder, ArtKit kit, ArtFonts fonts)
     {
         yield return ArtGallery.Sheet(folder, "screen-title.png", 1920, 1080, kit, fonts, Title);
+        yield return ArtGallery.Sheet(folder, "screen-creation.png", 1920, 1080, kit, fonts, Creation);
+        yield return ArtGallery.Sheet(folder, "screen-icons.png", 1920, 1080, kit, fonts, Icons);
         yield return ArtGallery.Sheet(folder, "screen-home-day.png", 1920, 1080, kit, fonts, s => Home(s, ScreenArt.HomeBackDay));
         yield return ArtGallery.Sheet(folder, "screen-home-dusk.png", 1920, 1080, kit, fonts, s => Home(s, ScreenArt.HomeBackDusk));
         yield return ArtGallery.Sheet(folder, "screen-gacha.png", 1920, 1080, kit, fonts, Gacha);
@@ -92,6 +94,66 @@ internal static class ScreenGallery
         s.Sprite(s.Kit.GetStick(33), 785f * Zoom, 440f * Zoom, 1.3f);
         At(s, S(s, ScreenArt.GachaSsrLabel), 785f, 300f, 0.8f);
         At(s, S(s, ScreenArt.GachaSsrStar), 670f, 320f, 0.6f);
+    }
+
+    private static void Creation(SheetCanvas s)
+    {
+        At(s, S(s, ScreenArt.CreationBack), 480f, 270f);
+        var stage = CreationPainter.StageCentre;
+        s.Sprite(s.Kit.GetFigureImage(3), stage.X * Zoom, (stage.Y - 6f) * Zoom, 1.8f);
+        s.Sprite(s.Kit.GetHeroineFace(3, 0), stage.X * Zoom, (stage.Y - 6f - 57f * 1.8f) * Zoom, 1.8f);
+        At(s, S(s, ScreenArt.CreationArrowLeft), stage.X - 190f, 300f);
+        At(s, S(s, ScreenArt.CreationArrowRight), stage.X + 190f, 300f);
+        s.NineSlice(S(s, ScreenArt.CreationProfileCard), SKRect.Create(540f * Zoom, 110f * Zoom, 370f * Zoom, 300f * Zoom));
+        s.Label("アレゼル ノア", 725f * Zoom, 170f * Zoom, 44);
+        s.Label("誕生日 8月26日", 725f * Zoom, 220f * Zoom, 30);
+        Button(s, UiArt.ButtonPrimaryNormal, new SKPoint(640f, 470f), "この子にする");
+        Button(s, UiArt.ButtonSecondaryNormal, new SKPoint(840f, 470f), "もどる");
+    }
+
+    /// <summary>Work and sweets icons at 64 px and larger, option pictures, tutorial pictures, effects and particles.</summary>
+    private static void Icons(SheetCanvas s)
+    {
+        s.Panel(new SKRect(20, 20, 1900, 1060), SKColor.Parse("#FDE9F1"));
+        for (int w = 0; w < 10; w++)
+        {
+            var icon = s.Kit.Screens.GetWorkIcon(w);
+            s.SpriteInBox(icon, SKRect.Create(60 + w * 180, 50, 64, 64));
+            s.Sprite(icon, 170 + w * 180, 90, 1.4f);
+            s.Label(((Brio.Game.Data.WorkDef.WorkType)w).ToString(), 130 + w * 180, 160, 18);
+        }
+
+        for (int g = 0; g < 6; g++)
+        {
+            var icon = s.Kit.Screens.GetSweetsIcon(g);
+            s.SpriteInBox(icon, SKRect.Create(60 + g * 180, 200, 64, 64));
+            s.Sprite(icon, 170 + g * 180, 240, 1.4f);
+            s.Label(((Brio.Game.Data.GiftManager.GiftType)g).ToString(), 130 + g * 180, 310, 18);
+        }
+
+        int i = 0;
+        for (var art = ScreenArt.OptionMusic; art <= ScreenArt.OptionWebPage; art++, i++)
+        {
+            s.Sprite(S(s, art), 100 + i * 180, 380);
+            s.Label(art.ToString().Replace("Option", string.Empty), 100 + i * 180, 440, 18);
+        }
+
+        At(s, S(s, ScreenArt.GodReleaseLight), 400f, 390f, 0.6f);
+        for (int t = 0; t < 3; t++)
+        {
+            s.Sprite(S(s, ScreenArt.TutorialWork + t), 300 + t * 520, 620);
+        }
+
+        At(s, S(s, ScreenArt.LevelUpRays), 150f, 440f);
+        At(s, S(s, ScreenArt.LevelUpRing), 150f, 440f);
+        At(s, S(s, ScreenArt.LevelUpLabel), 150f, 440f);
+        At(s, S(s, ScreenArt.GodReleaseHalo), 400f, 440f, 0.9f);
+        At(s, S(s, ScreenArt.HomeBonusLight), 600f, 440f);
+        At(s, S(s, ScreenArt.HomeBonusBox), 600f, 440f);
+        At(s, S(s, ScreenArt.ParticleSparkle), 720f, 440f, 2f);
+        At(s, S(s, ScreenArt.ParticleHeart), 770f, 440f, 2f);
+        At(s, S(s, ScreenArt.ParticleStar), 820f, 440f, 2f);
+        At(s, S(s, ScreenArt.TitleTwinkle), 880f, 440f);
     }
 
     private static void Title(SheetCanvas s)

@@ -34,6 +34,8 @@ public static class ScreenNames
             foreach (var face in Members<HomeCharaDef.eFaceType>(StageFaces)) { yield return StageFace(kind, face); }
         }
 
+        foreach (var v in Members<WorkDef.WorkType>((int)WorkDef.WorkType.Max)) { yield return WorkIcon(v); }
+        foreach (var v in Members<GiftManager.GiftType>((int)GiftManager.GiftType.Max)) { yield return SweetsIcon(v); }
         foreach (var v in Members<CharacterItemDef.eRarity>((int)CharacterItemDef.eRarity.Max)) { yield return Capsule(v); }
         foreach (var v in Members<CharacterItemDef.eRarity>((int)CharacterItemDef.eRarity.Max)) { yield return RarityBurst(v); }
     }

@@ -15,6 +15,11 @@ internal static class ScreenRecipes
         Whole(recipes, ScreenArt.TitleTwinkle, TitlePainter.TwinkleBounds, TitlePainter.Twinkle);
         Whole(recipes, ScreenArt.TitleLogoGlow, TitlePainter.GlowBounds, TitlePainter.LogoGlow);
 
+        Back(recipes, ScreenNames.Screen(ScreenArt.CreationBack), CreationPainter.Back);
+        Whole(recipes, ScreenArt.CreationArrowLeft, CreationPainter.ArrowBounds, c => CreationPainter.Arrow(c, right: false));
+        Whole(recipes, ScreenArt.CreationArrowRight, CreationPainter.ArrowBounds, c => CreationPainter.Arrow(c, right: true));
+        Slice(recipes, ScreenArt.CreationProfileCard, CreationPainter.CardBounds, CreationPainter.CardSlice, CreationPainter.Card);
+
         Back(recipes, ScreenNames.Screen(ScreenArt.HomeBackDay), HomePainter.BackDay);
         Back(recipes, ScreenNames.Screen(ScreenArt.HomeBackDusk), HomePainter.BackDusk);
         Slice(recipes, ScreenArt.HomeStatusTile, HomePainter.TileBounds, HomePainter.TileSlice, HomePainter.StatusTile);
@@ -32,6 +37,36 @@ internal static class ScreenRecipes
             int rarity = r;
             Whole(recipes, ScreenNames.Capsule((CharacterItemDef.eRarity)r), GachaPainter.CapsuleBounds, c => GachaPainter.Capsule(c, rarity));
             Whole(recipes, ScreenNames.RarityBurst((CharacterItemDef.eRarity)r), GachaPainter.BurstBounds, c => GachaPainter.Burst(c, rarity));
+        }
+
+        for (var art = ScreenArt.OptionMusic; art <= ScreenArt.OptionWebPage; art++)
+        {
+            var option = art;
+            Whole(recipes, option, ExtrasPainter.OptionBounds, c => ExtrasPainter.Option(c, option));
+        }
+
+        Whole(recipes, ScreenArt.TutorialWork, ExtrasPainter.TutorialBounds, ExtrasPainter.TutorialWork);
+        Whole(recipes, ScreenArt.TutorialSweets, ExtrasPainter.TutorialBounds, ExtrasPainter.TutorialSweets);
+        Whole(recipes, ScreenArt.TutorialQuest, ExtrasPainter.TutorialBounds, ExtrasPainter.TutorialQuest);
+        Whole(recipes, ScreenArt.LevelUpRays, ExtrasPainter.RaysBounds, ExtrasPainter.LevelUpRays);
+        Whole(recipes, ScreenArt.LevelUpRing, ExtrasPainter.RingBounds, ExtrasPainter.LevelUpRing);
+        Whole(recipes, ScreenArt.LevelUpLabel, ExtrasPainter.LabelBounds, c => ExtrasPainter.LevelUpLabel(c, typeface));
+        Whole(recipes, ScreenArt.GodReleaseHalo, ExtrasPainter.HaloBounds, ExtrasPainter.GodReleaseHalo);
+        Whole(recipes, ScreenArt.GodReleaseLight, ExtrasPainter.PillarBounds, ExtrasPainter.GodReleaseLight);
+        Whole(recipes, ScreenArt.ParticleSparkle, ExtrasPainter.ParticleBounds, ExtrasPainter.ParticleSparkle);
+        Whole(recipes, ScreenArt.ParticleHeart, ExtrasPainter.ParticleBounds, ExtrasPainter.ParticleHeart);
+        Whole(recipes, ScreenArt.ParticleStar, ExtrasPainter.ParticleBounds, ExtrasPainter.ParticleStar);
+
+        for (int w = 0; w < (int)WorkDef.WorkType.Max; w++)
+        {
+            var work = (WorkDef.WorkType)w;
+            Whole(recipes, ScreenNames.WorkIcon(work), IconsPainter.Bounds, c => IconsPainter.Work(c, work));
+        }
+
+        for (int g = 0; g < (int)GiftManager.GiftType.Max; g++)
+        {
+            var gift = (GiftManager.GiftType)g;
+            Whole(recipes, ScreenNames.SweetsIcon(gift), IconsPainter.Bounds, c => IconsPainter.Sweets(c, gift));
         }
 
         AddStageFigures(recipes);
