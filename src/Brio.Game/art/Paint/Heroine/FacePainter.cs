@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -20,43 +21,43 @@ internal static class FacePainter
     private const float LeftEyeWidth = 1f;
     private const float RightEyeWidth = 0.9f;
 
-    public static void Draw(SKCanvas canvas, HeroineFaceArt face, HeroineLook look, bool fang)
+    public static void Draw(SKCanvas canvas, HomeCharaDef.eFaceType face, HeroineLook look, bool fang)
     {
         switch (face)
         {
-            case HeroineFaceArt.Normal:
+            case HomeCharaDef.eFaceType.Normal:
                 Blush(canvas, 0.32f, lines: false);
                 Eyes(canvas, (k, c, w) => OpenEye(k, c, w, look));
                 SmallOpenMouth(canvas, fang);
                 break;
-            case HeroineFaceArt.Normal_Close:
+            case HomeCharaDef.eFaceType.Normal_Close:
                 Blush(canvas, 0.32f, lines: false);
                 Eyes(canvas, ClosedEye);
                 SmallOpenMouth(canvas, fang);
                 break;
-            case HeroineFaceArt.Doya:
+            case HomeCharaDef.eFaceType.Doya:
                 Blush(canvas, 0.25f, lines: false);
                 Eyes(canvas, (k, c, w) => SmugEye(k, c, w, look));
                 SmugMouth(canvas, fang);
                 break;
-            case HeroineFaceArt.Guruguru:
+            case HomeCharaDef.eFaceType.Guruguru:
                 Blush(canvas, 0.2f, lines: false);
                 Eyes(canvas, SpiralEye);
                 WavyMouth(canvas, open: true);
                 break;
-            case HeroineFaceArt.Kyaa:
+            case HomeCharaDef.eFaceType.Kyaa:
                 Blush(canvas, 0.6f, lines: true);
                 // The squeezed eyes point at each other, so each side gets its own direction.
                 Scaled(canvas, FigureGeometry.EyeLeft, k => SqueezedEye(k, FigureGeometry.EyeLeft, LeftEyeWidth, pointsRight: true));
                 Scaled(canvas, FigureGeometry.EyeRight, k => SqueezedEye(k, FigureGeometry.EyeRight, RightEyeWidth, pointsRight: false));
                 BigOpenMouth(canvas, fang, wide: 1f);
                 break;
-            case HeroineFaceArt.Tere:
+            case HomeCharaDef.eFaceType.Tere:
                 Blush(canvas, 0.7f, lines: true);
                 Eyes(canvas, (k, c, w) => ShyEye(k, c, w, look));
                 WavyMouth(canvas, open: false);
                 break;
-            case HeroineFaceArt.Warai:
+            case HomeCharaDef.eFaceType.Warai:
                 Blush(canvas, 0.45f, lines: false);
                 Eyes(canvas, HappyEye);
                 BigOpenMouth(canvas, fang, wide: 1.2f);

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -15,7 +16,7 @@ internal sealed class KyuuketuDrawing : HeroineDrawing
     private static readonly Material Lace = Material.From("#FFFFFF");
 
     public KyuuketuDrawing()
-        : base(HeroineLooks.For(HeroineArtKind.Kyuuketu))
+        : base(HeroineLooks.For(HomeCharaDef.eCharaType.Kyuuketu))
     {
     }
 

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -13,7 +14,7 @@ internal sealed class InariDrawing : HeroineDrawing
     private static readonly Material TailTip = Material.From("#FFFBF2");
 
     public InariDrawing()
-        : base(HeroineLooks.For(HeroineArtKind.Inari))
+        : base(HeroineLooks.For(HomeCharaDef.eCharaType.Inari))
     {
     }
 

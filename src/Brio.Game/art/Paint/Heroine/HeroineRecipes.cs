@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -9,7 +10,7 @@ internal static class HeroineRecipes
 
     public static void Add(List<SpriteRecipe> recipes)
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             var drawing = HeroineDrawing.For(kind);
             foreach (var part in Enum.GetValues<HeroinePart>())
@@ -18,7 +19,7 @@ internal static class HeroineRecipes
                 recipes.Add(new SpriteRecipe(ArtNames.HeroinePart(kind, part), FigureGeometry.LayerBounds, new SKPoint(joint.X, -joint.Y), c => drawing.DrawPart(c, part)));
             }
 
-            foreach (var face in Enum.GetValues<HeroineFaceArt>())
+            foreach (var face in ArtEnum.Members<HomeCharaDef.eFaceType>())
             {
                 recipes.Add(new SpriteRecipe(ArtNames.HeroineFace(kind, face), FigureGeometry.LayerBounds, FigureGeometry.Neck, c => drawing.DrawFace(c, face)));
             }
@@ -32,7 +33,7 @@ internal static class HeroineRecipes
     }
 
     /// <summary>All parts at rest in drawing order, with a face when one is given (no stick).</summary>
-    public static void DrawRestFigure(SKCanvas canvas, HeroineDrawing drawing, HeroineFaceArt? face)
+    public static void DrawRestFigure(SKCanvas canvas, HeroineDrawing drawing, HomeCharaDef.eFaceType? face)
     {
         foreach (var layer in Enum.GetValues<HeroineLayer>())
         {
@@ -64,7 +65,7 @@ internal static class HeroineRecipes
             drawing.DrawPart(k, HeroinePart.HairBack);
             drawing.DrawPart(k, HeroinePart.Body);
             drawing.DrawPart(k, HeroinePart.Head);
-            drawing.DrawFace(k, HeroineFaceArt.Normal);
+            drawing.DrawFace(k, HomeCharaDef.eFaceType.Normal);
             drawing.DrawPart(k, HeroinePart.HairFront);
             k.Restore();
         });

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -15,7 +16,7 @@ internal sealed class EruhuDrawing : HeroineDrawing
     private static readonly Material[] Petals = [Material.From("#FFFFFF"), Material.From("#FFC2D8"), Material.From("#FFF0A0")];
 
     public EruhuDrawing()
-        : base(HeroineLooks.For(HeroineArtKind.Eruhu))
+        : base(HeroineLooks.For(HomeCharaDef.eCharaType.Eruhu))
     {
     }
 

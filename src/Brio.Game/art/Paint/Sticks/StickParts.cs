@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -96,27 +97,27 @@ internal static class StickParts
     }
 
     /// <summary>The shine that grows with rarity: gloss for R, sparkles for SR, a glow and more sparkles for SSR.</summary>
-    public static void RarityBack(SKCanvas canvas, RarityArt rarity, SKColor colour, SKPoint head)
+    public static void RarityBack(SKCanvas canvas, CharacterItemDef.eRarity rarity, SKColor colour, SKPoint head)
     {
-        if (rarity == RarityArt.SSR)
+        if (rarity == CharacterItemDef.eRarity.SSR)
         {
             Ink.Glow(canvas, head.X, head.Y, 24f, Ink.Alpha(Ink.Mix(colour, SKColors.White, 0.4f), 0.75f));
         }
-        else if (rarity == RarityArt.SR)
+        else if (rarity == CharacterItemDef.eRarity.SR)
         {
             Ink.Glow(canvas, head.X, head.Y, 17f, Ink.Alpha(Ink.Mix(colour, SKColors.White, 0.5f), 0.45f));
         }
     }
 
-    public static void RarityFront(SKCanvas canvas, RarityArt rarity, SKColor colour, SKPoint head)
+    public static void RarityFront(SKCanvas canvas, CharacterItemDef.eRarity rarity, SKColor colour, SKPoint head)
     {
         var rim = Ink.Mix(Ink.Mix(colour, SKColor.Parse("#FF8FC8"), 0.5f), SKColor.Parse("#FFC83C"), 0.25f);
-        if (rarity == RarityArt.SR)
+        if (rarity == CharacterItemDef.eRarity.SR)
         {
             Ink.Sparkle(canvas, head.X + 14f, head.Y - 8f, 4.2f, rim);
             Ink.Sparkle(canvas, head.X - 13f, head.Y + 6f, 2.8f, rim);
         }
-        else if (rarity == RarityArt.SSR)
+        else if (rarity == CharacterItemDef.eRarity.SSR)
         {
             Ink.Sparkle(canvas, head.X + 17f, head.Y - 11f, 5.4f, rim);
             Ink.Sparkle(canvas, head.X - 17f, head.Y - 2f, 3.8f, rim);

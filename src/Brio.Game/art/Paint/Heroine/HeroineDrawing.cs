@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -22,13 +23,13 @@ internal abstract class HeroineDrawing
 
     protected virtual bool HasFang => false;
 
-    public static HeroineDrawing For(HeroineArtKind kind) => kind switch
+    public static HeroineDrawing For(HomeCharaDef.eCharaType kind) => kind switch
     {
-        HeroineArtKind.God => new GodDrawing(),
-        HeroineArtKind.Amagi => new AmagiDrawing(),
-        HeroineArtKind.Inari => new InariDrawing(),
-        HeroineArtKind.Eruhu => new EruhuDrawing(),
-        HeroineArtKind.Kyuuketu => new KyuuketuDrawing(),
+        HomeCharaDef.eCharaType.God => new GodDrawing(),
+        HomeCharaDef.eCharaType.Amagi => new AmagiDrawing(),
+        HomeCharaDef.eCharaType.Inari => new InariDrawing(),
+        HomeCharaDef.eCharaType.Eruhu => new EruhuDrawing(),
+        HomeCharaDef.eCharaType.Kyuuketu => new KyuuketuDrawing(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such heroine"),
     };
 
@@ -48,7 +49,7 @@ internal abstract class HeroineDrawing
         }
     }
 
-    public void DrawFace(SKCanvas canvas, HeroineFaceArt face) => FacePainter.Draw(canvas, face, Look, HasFang);
+    public void DrawFace(SKCanvas canvas, HomeCharaDef.eFaceType face) => FacePainter.Draw(canvas, face, Look, HasFang);
 
     protected abstract void BackDeco(SKCanvas canvas);
 

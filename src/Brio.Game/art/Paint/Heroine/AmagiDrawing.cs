@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -12,7 +13,7 @@ internal sealed class AmagiDrawing : HeroineDrawing
     private static readonly Material Glove = Material.From("#FFFFFF");
 
     public AmagiDrawing()
-        : base(HeroineLooks.For(HeroineArtKind.Amagi))
+        : base(HeroineLooks.For(HomeCharaDef.eCharaType.Amagi))
     {
     }
 

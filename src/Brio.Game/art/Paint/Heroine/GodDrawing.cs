@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -12,7 +13,7 @@ internal sealed class GodDrawing : HeroineDrawing
     private static readonly Material Feather = Material.Of("#FFFFFF", "#DCE6F5", "#FFFFFF", "#7C8DB5");
 
     public GodDrawing()
-        : base(HeroineLooks.For(HeroineArtKind.God))
+        : base(HeroineLooks.For(HomeCharaDef.eCharaType.God))
     {
     }
 
