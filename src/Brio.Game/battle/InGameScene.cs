@@ -6,6 +6,12 @@ namespace Brio.Game.Battle;
 /// <summary>The controller of a quest battle scene, one per quest scene.</summary>
 public class InGameScene : QELSingletonBehaviour<InGameScene>
 {
+    /// <summary>The fight of a phase is running (buffs run out, skills may fire).</summary>
+    public static bool IsMainState() => Instance is { } scene && scene.IsMain;
+
+    // Stand-in until the scene's state machine lands: the scene flow sets it.
+    internal bool IsMain { get; set; }
+
     /// <summary>
     /// The reward of a clear: base money is the current heroine's work income per second times the quest's reward
     /// time (double precision, truncated), the coin bonus 0.01 per coin in single precision; rank is the own 1-based

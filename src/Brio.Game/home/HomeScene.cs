@@ -31,6 +31,11 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
     /// <summary>Takes the place of the popup manager's "OK" message when set: gets the message's text.</summary>
     [ThreadStatic] public static Action<string>? t_openOkPopupHook;
 
+    // The quest of the next battle, handed from the home screen to the battle; 0 is Quest_001, the default.
+    [ThreadStatic] public static Quest.eQuestID t_currentTargetQuest;
+
+    public static Quest.eQuestID GetCurrentTargetQuest() => t_currentTargetQuest;
+
     /// <summary>The level-up effect; restarted on every level-up.</summary>
     public GameObject? _lvUpEffect;
 
