@@ -13,6 +13,12 @@ namespace Brio.Game.Home;
 /// </summary>
 public class HomeScene : QELSingletonBehaviour<HomeScene>
 {
+    /// <summary>The quest of the next battle, read by the waiting room, the battle and the result; set when a quest starts.</summary>
+    [ThreadStatic] public static Quest.eQuestID t_currentTargetQuest;
+
+    /// <summary>The quest of the next battle; <c>Quest_001</c> until one is chosen.</summary>
+    public static Quest.eQuestID GetCurrentTargetQuest() => t_currentTargetQuest;
+
     public const string SeLvUp = "LvUp";
     public const string SeReleaseCharacter = "ReleaseCharacter";
 
@@ -30,11 +36,6 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
 
     /// <summary>Takes the place of the popup manager's "OK" message when set: gets the message's text.</summary>
     [ThreadStatic] public static Action<string>? t_openOkPopupHook;
-
-    // The quest of the next battle, handed from the home screen to the battle; 0 is Quest_001, the default.
-    [ThreadStatic] public static Quest.eQuestID t_currentTargetQuest;
-
-    public static Quest.eQuestID GetCurrentTargetQuest() => t_currentTargetQuest;
 
     /// <summary>The level-up effect; restarted on every level-up.</summary>
     public GameObject? _lvUpEffect;

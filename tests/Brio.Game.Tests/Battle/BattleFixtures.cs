@@ -53,7 +53,7 @@ internal static class BattleFixtures
 /// <summary>A heroine copy whose death and entrance a test sets.</summary>
 internal class TestPlayer : InGamePlayer
 {
-    public void Kill() => _isDead = true;
+    public void Die() => _isDead = true;
 
     public void SetAppearComplete(bool complete) => _isAppearComplete = complete;
 }

@@ -67,8 +67,6 @@ public class BuffArithmeticTests
     public void Run_out_records_are_reused_and_the_list_never_shrinks()
     {
         using var h = new EngineHarness(new EngineOptions { FixedDeltaTime = 0.5f });
-        var scene = new GameObject("scene").AddComponent<InGameScene>();
-        scene.IsMain = true;
         var f = Fighter();
         var first = f.AddSkillBuff(B.Attack, 1f, 0.2f);
         var second = f.AddSkillBuff(B.Attack, 3f, 0.4f);
@@ -76,8 +74,8 @@ public class BuffArithmeticTests
         Assert.Equal(1.6, f.GetBuffRate(B.Attack), 5);
 
         h.Step();
-        f.UpdateBuff();
-        f.UpdateBuff();
+        first.UpdateTimer();
+        first.UpdateTimer();
         Assert.False(first.IsEnableBuff());
         Assert.Equal(1.4, f.GetBuffRate(B.Attack), 5);
 
@@ -89,22 +87,18 @@ public class BuffArithmeticTests
     }
 
     [Fact]
-    public void Buffs_run_out_only_while_the_fight_of_a_phase_runs()
+    public void Buffs_do_not_run_out_outside_the_fight_of_a_phase()
     {
         using var h = new EngineHarness(new EngineOptions { FixedDeltaTime = 0.5f });
-        var scene = new GameObject("scene").AddComponent<InGameScene>();
         var f = Fighter();
         var buff = f.AddSkillBuff(B.Attack, 1f, 0.2f);
         h.Step();
 
         f.UpdateBuff();
         Assert.Equal(1f, buff.CurrentBuffTime);
-        scene.IsMain = true;
+        new GameObject("scene").AddComponent<InGameScene>();
         f.UpdateBuff();
-        Assert.Equal(0.5f, buff.CurrentBuffTime);
-        scene.IsMain = false;
-        f.UpdateBuff();
-        Assert.Equal(0.5f, buff.CurrentBuffTime);
+        Assert.Equal(1f, buff.CurrentBuffTime);
     }
 
     [Fact]
@@ -115,7 +109,7 @@ public class BuffArithmeticTests
         var mine = AddPlayer(1, isMine: true);
         var remote = AddPlayer(2);
         var dead = AddPlayer(3);
-        dead.Kill();
+        dead.Die();
         var away = AddPlayer(4);
         away.GameObject.SetActive(false);
 

@@ -19,7 +19,7 @@ public class RegistrySearchTests
         Assert.Same(first, InGamePlayerManager.GetNearPlayer(Vector3.Zero));
         Assert.Same(far, InGamePlayerManager.GetNearPlayer(new Vector3(9f, 0f, 0f)));
 
-        first.Kill();
+        first.Die();
         Assert.Same(tie, InGamePlayerManager.GetNearPlayer(Vector3.Zero));
         tie.GameObject.SetActive(false);
         Assert.Same(far, InGamePlayerManager.GetNearPlayer(Vector3.Zero));
@@ -81,7 +81,7 @@ public class RegistrySearchTests
         var inside = AddPlayer(3, new Vector3(30f, 0f, 0f));
         var nearer = AddPlayer(4, new Vector3(20f, 5f, 0f));
         Assert.Same(nearer, InGamePlayerManager.GetNearPlayer(Vector3.Zero, Vector3.UnitX, 45f, 50f));
-        nearer.Kill();
+        nearer.Die();
         Assert.Same(inside, InGamePlayerManager.GetNearPlayer(Vector3.Zero, Vector3.UnitX, 45f, 50f));
     }
 

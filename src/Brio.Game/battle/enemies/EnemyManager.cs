@@ -3,6 +3,7 @@ using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Data;
 using Brio.Game.Home;
+using Brio.Game.Online;
 
 namespace Brio.Game.Battle;
 
@@ -10,8 +11,11 @@ namespace Brio.Game.Battle;
 /// The registry of the current phase's enemies and the summons made since it began: it gives every enemy its id (the
 /// same on every peer), finds enemies by id and by place, passes the battle's life events on, and makes the summons.
 /// </summary>
-public class EnemyManager : QELSingletonBehaviour<EnemyManager>
+public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallReceiver
 {
+    /// <summary>The registry's network view, set in the scene; carries the five enemy calls.</summary>
+    public NetworkView? _view;
+
     /// <summary>Summon templates by <see cref="EnemyDef.eSummonEnemyType"/>; scene data.</summary>
     public GameObject?[]? _enemyTemplate;
 
@@ -124,6 +128,8 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>
         }
         return null;
     }
+
+    public static List<BaseEnemy>? GetEnemyList() => Instance?._listCurrentPhaseEnemy;
 
     public static BaseEnemy? GetNearEnemy(Vector3 position)
         => BattleObjectList.Nearest(Instance?._listCurrentPhaseEnemy, position);
@@ -239,6 +245,79 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>
         _listSummonEnemy.Clear();
     }
 
+    /// <summary>A heroine's damage to an enemy: to all in multi play, straight to the enemy in single play.</summary>
+    public static void RequestRPCSubHP(short id, long damage, short actor)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCSubHP, id, damage, actor);
+            return;
+        }
+        RPCSubHP(id, damage, actor);
+    }
+
+    /// <summary>The server's choice of target: to all in multi play, straight to the enemy in single play.</summary>
+    public static void RequestRPCSetTargetPlayer(short id, short actor)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCSetTargetPlayer, id, actor);
+            return;
+        }
+        RPCSetTargetPlayer(id, actor);
+    }
+
+    /// <summary>The server's order: the enemy here first, then the others.</summary>
+    public static void RequestRPCOperationOrder(short id, short order)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        RPCOperationOrder(id, order);
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCOperationOrder, id, order);
+        }
+    }
+
+    /// <summary>The server's word that an enemy died: here first, then the others.</summary>
+    public static void RequestRPCDead(short id)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        RPCDead(id);
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCDead, id);
+        }
+    }
+
+    /// <summary>The server's summon: a new id first, the summon here, then the same summon on the other peers.</summary>
+    public static void RequestRPCCreateEnemy(EnemyDef.eSummonEnemyType type, short level, Vector2 position)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        var id = GetUniqueEnemyID();
+        SummonEnemy(type, level, id, new Vector3(position.X, position.Y, 0f));
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCCreateEnemy, (short)type, level, id, position);
+        }
+    }
+
     public static void RPCSubHP(short id, long damage, short actor) => GetEnemyFromEnemyID(id)?.OnSubHP(damage, actor);
 
     public static void RPCSetTargetPlayer(short id, short actor) => GetEnemyFromEnemyID(id)?.OnSetTargetPlayer(actor);
@@ -247,14 +326,64 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>
 
     public static void RPCDead(short id) => GetEnemyFromEnemyID(id)?.OnDead();
 
+    /// <summary>A summon the server made, with the id it gave.</summary>
     public static void RPCCreateEnemy(EnemyDef.eSummonEnemyType type, short level, short id, Vector2 position)
         => SummonEnemy(type, level, id, new Vector3(position.X, position.Y, 0f));
 
-    /// <summary>The server's summon: a new id, made here at once, then the same summon on the other peers.</summary>
-    public static void RequestRPCCreateEnemy(EnemyDef.eSummonEnemyType type, short level, Vector2 position)
+    /// <summary>The registry's common sender; nothing without a registry or its view.</summary>
+    public static void SendRPC(eRemoteCall call, params object?[] arguments)
     {
-        var id = GetUniqueEnemyID();
-        SummonEnemy(type, level, id, new Vector3(position.X, position.Y, 0f));
+        var manager = Instance;
+        if (manager == null)
+        {
+            return;
+        }
+        BattleRemoteCalls.Send(manager._view, call, arguments);
+    }
+
+    /// <summary>The calls that arrive through the view; the whitelist has checked their names and argument types.</summary>
+    public void OnRemoteCall(string method, IReadOnlyList<object?> arguments, RoomPlayer? sender)
+    {
+        if (!BattleRemoteCalls.TryAccept(eRemoteCallCarrier.EnemyManager, method, arguments, out var def))
+        {
+            return;
+        }
+        var id = (short)arguments[0]!;
+        switch (def.Call)
+        {
+            case eRemoteCall.RPCSubHP:
+                RPCSubHP(id, (long)arguments[1]!, (short)arguments[2]!);
+                break;
+            case eRemoteCall.RPCSetTargetPlayer:
+                RPCSetTargetPlayer(id, (short)arguments[1]!);
+                break;
+            case eRemoteCall.RPCOperationOrder:
+                RPCOperationOrder(id, (short)arguments[1]!);
+                break;
+            case eRemoteCall.RPCDead:
+                RPCDead(id);
+                break;
+            case eRemoteCall.RPCCreateEnemy:
+                ReceiveCreateEnemy(id, (short)arguments[1]!, (short)arguments[2]!, (Vector2)arguments[3]!);
+                break;
+        }
+    }
+
+    // The summon kind arrives as a number from another peer: one outside the kinds makes nothing, as a kind without
+    // a template would, but the id still counts.
+    private static void ReceiveCreateEnemy(short type, short level, short id, Vector2 position)
+    {
+        if (!Enum.IsDefined((EnemyDef.eSummonEnemyType)type))
+        {
+            Log.Warning("RPCCreateEnemy: unknown summon kind " + type + " dropped");
+            var manager = Instance;
+            if (manager != null && id > manager._enemyCreateCount)
+            {
+                manager._enemyCreateCount = id;
+            }
+            return;
+        }
+        RPCCreateEnemy((EnemyDef.eSummonEnemyType)type, level, id, position);
     }
 
     private void RemoveSummons()

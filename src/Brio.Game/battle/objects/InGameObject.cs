@@ -5,9 +5,12 @@ using Brio.Game.Base;
 namespace Brio.Game.Battle;
 
 /// <summary>
-/// The base of everything that fights: heroines and enemies. It holds the battle numbers, the timed buffs and the
-/// arithmetic that applies them, the skill slots sorted by how they fire, the anchors shots leave from, the facing,
-/// the hit stop and the object's own attack generator, which every peer's copy reseeds alike.
+/// The base of everything that fights: heroines and enemies. It holds the object's numbers, its facing and the turning
+/// of its mesh, the anchors shots leave from and numbers appear at, the hit stop and the object's own attack random
+/// generator, and it takes damage and item packets through its listeners. The registries drive its life through the
+/// phase operations: <see cref="OnWait"/> (heroines only), <see cref="OnAppear"/>, <see cref="OnGameStart"/>,
+/// <see cref="OnPhaseEnd"/>, <see cref="OnGameOver"/>. It also keeps the skill slots sorted by how they fire, and the
+/// timed buffs with the arithmetic that applies them to attack, damage taken and recovery.
 /// </summary>
 public class InGameObject : GameBehaviour
 {
@@ -20,6 +23,8 @@ public class InGameObject : GameBehaviour
         Max = 4,
     }
 
+    public DamageListener? _damageListener;
+    public ItemListener? _itemListener;
     public GameObject? _meshParent;
     public HitStop? _hitStop;
     public Transform? _shotPosition;
@@ -36,12 +41,15 @@ public class InGameObject : GameBehaviour
     protected List<SkillBuff> _listSkillBuff = new();
     protected bool _isDead;
     protected bool _isAppearComplete;
-    private SeededRandom _attackRandom = new(Environment.TickCount);
+    protected SeededRandom _attackRandom = new(Environment.TickCount);
+
+    private Action<DamageDistributor>? _onDamage;
+    private Action<ItemDistributor>? _onHitItem;
 
     public BasicParam Param
     {
         get => _param;
-        set => _param = value;
+        set => _param = value ?? new BasicParam();
     }
 
     public eObjectType ObjectType => _objectType;
@@ -52,11 +60,39 @@ public class InGameObject : GameBehaviour
 
     public IReadOnlyList<SkillBehavior> AutoSkillList => _listAutoSkill;
 
+    /// <summary>The fire-button skills; an index here is the one the input and the remote calls use.</summary>
     public IReadOnlyList<SkillBehavior> AttackButtonSkillList => _listAttackButtonSkill;
 
+    /// <summary>The EX-button skills; an index here is the one the input and the remote calls use.</summary>
     public IReadOnlyList<SkillBehavior> EXButtonSkillList => _listEXButtonSkill;
 
+    /// <summary>Every buff record, run-out ones too; the list never shrinks.</summary>
     public IReadOnlyList<SkillBuff> SkillBuffList => _listSkillBuff;
+
+    /// <summary>A copy gets its own numbers and generator, never its template's.</summary>
+    protected override void OnCopied(Component source, CopyMap map)
+    {
+        base.OnCopied(source, map);
+        var from = ((InGameObject)source)._param;
+        _param = new BasicParam { MaxHP = from.MaxHP, Attack = from.Attack, ChargeRate = from.ChargeRate, RecorvRate = from.RecorvRate };
+        _param.Hp = from.Hp;
+        _attackRandom = new SeededRandom(Environment.TickCount);
+    }
+
+    /// <summary>Subscribes the listeners, so the subclass's handlers receive the packets.</summary>
+    protected override void Awake()
+    {
+        if (_damageListener != null)
+        {
+            _onDamage ??= packet => OnDamage(packet);
+            _damageListener.Subscribe(GameObject, _onDamage);
+        }
+        if (_itemListener != null)
+        {
+            _onHitItem ??= packet => OnHitItem(packet);
+            _itemListener.Subscribe(GameObject, _onHitItem);
+        }
+    }
 
     public virtual bool IsEnemy() => false;
 
@@ -79,6 +115,7 @@ public class InGameObject : GameBehaviour
 
     public virtual long GetBuffCalcedAttack(long attack) => Truncate(GetBuffRate(SkillBuff.eBuffType.Attack) * attack);
 
+    /// <summary>The defence buffs divide the damage taken; their rate is never below 1.</summary>
     public virtual long GetBuffCalcedDamage(long damage) => Truncate(damage / GetBuffRate(SkillBuff.eBuffType.Damage));
 
     public virtual long GetBuffCalcedRecover(long recovHP) => Truncate(GetBuffRate(SkillBuff.eBuffType.Recovery) * recovHP);
@@ -96,7 +133,8 @@ public class InGameObject : GameBehaviour
         }
     }
 
-    public virtual long GetFinalAttack() => GetBuffCalcedAttack(_param.Attack);
+    /// <summary>Read by the skills each time they fire, so a buff changes the next shots, not those in flight.</summary>
+    public virtual long GetFinalAttack() => GetBuffCalcedAttack(Param.Attack);
 
     /// <summary>HP regained per second: recovery rate × maximum HP × p in single precision, then the Recovery buffs.</summary>
     public virtual long GetFinalRecorverHPForSec(float recoveryRatePerSecond)
@@ -105,7 +143,7 @@ public class InGameObject : GameBehaviour
         return GetBuffCalcedRecover(Truncate(x));
     }
 
-    /// <summary>1 plus the rates of every running buff of the kind; buffs of one kind stack by adding.</summary>
+    /// <summary>1 plus the rates of every running buff of the kind: buffs of one kind stack by adding.</summary>
     public double GetBuffRate(SkillBuff.eBuffType targetBuffType)
     {
         var rate = 1.0;
@@ -125,15 +163,15 @@ public class InGameObject : GameBehaviour
 
     public double GetRecoveryBuffRate() => GetBuffRate(SkillBuff.eBuffType.Recovery);
 
-    public virtual GameObject GetShotPositionObject() => _shotPosition != null ? _shotPosition.GameObject : GameObject;
+    public GameObject GetShotPositionObject() => _shotPosition != null ? _shotPosition.GameObject : GameObject;
 
-    public virtual Vector3 GetShotPosition() => (_shotPosition != null ? _shotPosition : Transform).Position;
+    public Vector3 GetShotPosition() => _shotPosition != null ? _shotPosition.Position : Transform.Position;
 
-    public virtual Vector3 GetDamageNumPosition() => (_damageNumPosition != null ? _damageNumPosition : Transform).Position;
+    public Vector3 GetDamageNumPosition() => _damageNumPosition != null ? _damageNumPosition.Position : Transform.Position;
 
-    public virtual Vector3 GetCenterPosition() => (_centerPosition != null ? _centerPosition : Transform).Position;
+    public Vector3 GetCenterPosition() => _centerPosition != null ? _centerPosition.Position : Transform.Position;
 
-    public virtual void SetCenterPosition(Vector3 position)
+    public void SetCenterPosition(Vector3 position)
     {
         if (_centerPosition != null)
         {
@@ -141,13 +179,14 @@ public class InGameObject : GameBehaviour
         }
     }
 
-    public virtual bool IsActive() => GameObject.ActiveInHierarchy && !_isDead;
+    /// <summary>Shown in the scene (itself and its parents) and alive.</summary>
+    public bool IsActive() => this != null && GameObject.ActiveInHierarchy && !_isDead;
 
-    public virtual bool IsDead() => _isDead;
+    public bool IsDead() => _isDead;
 
-    public virtual bool IsApeparComplete() => _isAppearComplete;
+    public bool IsApeparComplete() => _isAppearComplete;
 
-    public virtual void SetHitStop(float time, float power)
+    public void SetHitStop(float time, float power)
     {
         if (_hitStop != null)
         {
@@ -155,18 +194,19 @@ public class InGameObject : GameBehaviour
         }
     }
 
-    public virtual Common.eDirectionLR GetCurrentDirection() => _currentDirection;
+    public Common.eDirectionLR GetCurrentDirection() => _currentDirection;
 
-    public virtual Vector3 GetCurrentDirectionVector()
+    public Vector3 GetCurrentDirectionVector()
         => _currentDirection == Common.eDirectionLR.Right ? Vector3.UnitX : -Vector3.UnitX;
 
-    public virtual void SetDirectionAndMeshAngle(Common.eDirectionLR dir)
+    public void SetDirectionAndMeshAngle(Common.eDirectionLR dir)
     {
         _currentDirection = dir;
         SetMeshAngleFromDirection(dir);
     }
 
-    public virtual void SetDirectionAndMeshAngleFromVec(Vector3 vec)
+    /// <summary>A vector straight up or down keeps the facing.</summary>
+    public void SetDirectionAndMeshAngleFromVec(Vector3 vec)
     {
         if (vec.X == 0f)
         {
@@ -175,16 +215,16 @@ public class InGameObject : GameBehaviour
         SetDirectionAndMeshAngle(vec.X > 0f ? Common.eDirectionLR.Right : Common.eDirectionLR.Left);
     }
 
-    public virtual void SetMeshAngleFromDirection(Common.eDirectionLR dir)
+    public void SetMeshAngleFromDirection(Common.eDirectionLR dir)
     {
         if (_meshParent != null)
         {
-            _meshParent.Transform.Rotation = Transform.FromEuler(new Vector3(0f, dir == Common.eDirectionLR.Right ? 0f : 180f, 0f));
+            _meshParent.Transform.EulerAngles = new Vector3(0f, dir == Common.eDirectionLR.Right ? 0f : 180f, 0f);
         }
     }
 
-    /// <summary>Adds a skill slot; its index in the attack-button or EX-button list is the one input and remote calls use.</summary>
-    public virtual SkillBehavior AddSkill(eSkillType type)
+    /// <summary>Adds a skill slot, listed by how it fires; a ForEnemy skill is in the full list only.</summary>
+    public SkillBehavior AddSkill(eSkillType type)
     {
         var slot = GameObject.AddComponent<SkillBehavior>();
         slot.SetSkill(this, type);
@@ -204,7 +244,8 @@ public class InGameObject : GameBehaviour
         return slot;
     }
 
-    public virtual void SetEnableUpdateSkillAll(bool enable)
+    /// <summary>A switched-off slot neither cools down nor fires by itself.</summary>
+    public void SetEnableUpdateSkillAll(bool enable)
     {
         foreach (var slot in _listSkillBehavior)
         {
@@ -213,6 +254,17 @@ public class InGameObject : GameBehaviour
                 slot.IsEnableUpdate = enable;
             }
         }
+    }
+
+    /// <summary>Replaces the attack generator, so every peer's copy draws the owner's sequence.</summary>
+    public void SetAttackRandomSeed(int seed) => _attackRandom = new SeededRandom(seed);
+
+    public virtual void OnDamage(DamageDistributor distributor)
+    {
+    }
+
+    public virtual void OnHitItem(ItemDistributor distributor)
+    {
     }
 
     public virtual void OnWait()
@@ -228,8 +280,6 @@ public class InGameObject : GameBehaviour
     public virtual void OnPhaseEnd() => SetEnableUpdateSkillAll(false);
 
     public virtual void OnGameOver() => SetEnableUpdateSkillAll(false);
-
-    public void SetAttackRandomSeed(int seed) => _attackRandom = new SeededRandom(seed);
 
     /// <summary>Toward zero into a long; out-of-range products saturate and a product that is not a number counts as nothing.</summary>
     protected static long Truncate(double value)
