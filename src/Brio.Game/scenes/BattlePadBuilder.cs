@@ -26,7 +26,7 @@ public static class BattlePadBuilder
     /// <summary>The stick area: the left part of the screen under the HUD's top band.</summary>
     public static readonly Vector2 StickAreaAnchorMax = new(0.5f, 0.8f);
 
-    public const float StickBaseSize = 200f;
+    public const float StickBaseSize = 180f;
     public const float StickKnobSize = 92f;
 
     public static readonly string[] ButtonNames = { "JumpButton", "FireButton", "Ex1Button", "Ex2Button" };
@@ -64,12 +64,12 @@ public static class BattlePadBuilder
         var stickRoot = UiFactory.CreateRect(canvasRect, "StickRoot", Vector2.Zero);
         UiFactory.Stretch(stickRoot);
         var stickBase = UiFactory.CreateImage(stickRoot, "StickBG", new Vector2(StickBaseSize, StickBaseSize),
-            new Color(1f, 1f, 1f, 0.85f), art.Ui(UiArt.GaugeRingBack));
+            new Color(1f, 1f, 1f, 0.6f), art.Ui(UiArt.GaugeRingBack));
         stickBase.RaycastTarget = false;
         var knob = UiFactory.CreateImage(stickBase.RectTransform, "Stick", new Vector2(StickKnobSize, StickKnobSize),
             Color.White, art.Ui(UiArt.GaugeRingFill));
         knob.RaycastTarget = false;
-        var knobCore = UiFactory.CreateImage(knob.RectTransform, "Core", new Vector2(StickKnobSize * 0.52f, StickKnobSize * 0.52f),
+        var knobCore = UiFactory.CreateImage(knob.RectTransform, "Core", new Vector2(StickKnobSize * 0.56f, StickKnobSize * 0.56f),
             new Color(1f, 0.5f, 0.68f), art.Ui(UiArt.LampWhite));
         knobCore.RaycastTarget = false;
         pad._stickBG = stickBase.RectTransform;
