@@ -25,6 +25,9 @@ public class GachaProductionSystem : GameBehaviour
     public const float CueWaitSeconds = 1f;
     public const float CueSoundDelay = 0.1f;
 
+    /// <summary>Height of the stick's picture on the result's card, in view units.</summary>
+    public const float ItemHeight = 132f;
+
     public Image? _fadeImage;
     public GameObject? _bg;
     public GameObject? _containts;
@@ -127,7 +130,7 @@ public class GachaProductionSystem : GameBehaviour
         var rarity = Rarity();
         if (_itemImage != null)
         {
-            _itemImage.Sprite = StickSprite();
+            ShowUpright(_itemImage, StickSprite(), ItemHeight);
         }
         if (_itemBurst != null)
         {
@@ -142,7 +145,21 @@ public class GachaProductionSystem : GameBehaviour
             _textRarity.Content = rarity.ToString();
             _textRarity.Color = GachaRevealMotion.RarityColor(rarity);
         }
-        _revealMotion?.Prepare(rarity);
+    }
+
+    /// <summary>
+    /// Shows a stick's picture at the given height with its own proportions: sticks are tall and narrow, and a
+    /// square box would stretch them.
+    /// </summary>
+    public static void ShowUpright(Image image, Sprite? sprite, float height)
+    {
+        image.Sprite = sprite;
+        if (sprite == null || sprite.Rect.Height <= 0f)
+        {
+            image.RectTransform.SizeDelta = new System.Numerics.Vector2(height, height);
+            return;
+        }
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(height * sprite.Rect.Width / sprite.Rect.Height, height);
     }
 
     // ---- the sequence ----------------------------------------------------------------------------------------
@@ -152,6 +169,7 @@ public class GachaProductionSystem : GameBehaviour
     {
         yield return StartCoroutine(CoroutineSSRProduction());
         _bg?.SetActive(true);
+        _revealMotion?.Prepare(Rarity());
         yield return StartCoroutine(CoroutineUpdateFadeIn());
         yield return StartCoroutine(CoroutineGachaProduction());
         _isEndDirection = true;
