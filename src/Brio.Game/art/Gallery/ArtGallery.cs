@@ -219,7 +219,7 @@ public static class ArtGallery
     {
         s.NineSlice(s.Kit.GetUi(UiArt.PopupFrame), SKRect.Create(40, 60, 900, 620));
         s.NineSlice(s.Kit.GetUi(UiArt.PopupHeader), SKRect.Create(230, 30, 520, 76));
-        s.Label("ポップアップ", 490, 80, 30, SKColors.White);
+        s.Label("ポップアップ", 490, 80, 30, UiColours.Ink);
         var buttons = new[]
         {
             UiArt.ButtonPrimaryNormal, UiArt.ButtonPrimaryPressed, UiArt.ButtonPrimaryDisabled,
@@ -233,7 +233,7 @@ public static class ArtGallery
             var rect = SKRect.Create(x, y, 240, 92);
             s.NineSlice(s.Kit.GetUi(buttons[i]), rect);
             float sink = buttons[i] is UiArt.ButtonPrimaryPressed or UiArt.ButtonSecondaryPressed ? 6 : 0;
-            s.Label(texts[i], rect.MidX, rect.MidY + 6 + sink, 30, SKColors.White);
+            s.Label(texts[i], rect.MidX, rect.MidY - 2 + sink, 30, UiColours.Ink);
         }
 
         var fills = new[] { UiArt.GaugeFillGreen, UiArt.GaugeFillRed, UiArt.GaugeFillPink, UiArt.GaugeFillYellow, UiArt.GaugeFillBlue };
