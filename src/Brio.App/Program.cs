@@ -39,6 +39,12 @@ public static class Program
             Console.WriteLine($"wrote {sheets.Count} gallery sheets into {Path.GetFullPath(options.Gallery)}");
             return 0;
         }
+        using var instance = InstanceStart.Take(options.DataDir, options.Link, out var exitCode);
+        if (instance is null)
+        {
+            return exitCode;
+        }
+        LocalNotifications.AppName = Title;
 
         var engineOptions = new EngineOptions
         {
@@ -46,20 +52,21 @@ public static class Program
             LaunchLink = options.Link,
             UseFixedFrameTime = options.Headless || options.Screenshot is not null,
         };
-        return options.Headless ? RunHeadless(options, engineOptions) : RunWindow(options, engineOptions);
+        return options.Headless ? RunHeadless(options, engineOptions, instance) : RunWindow(options, engineOptions, instance);
     }
 
-    private static int RunHeadless(AppOptions options, EngineOptions engineOptions)
+    private static int RunHeadless(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
         using var stop = new StopSignals(runtime);
+        InstanceStart.Listen(instance, runtime);
         StartGame();
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(AppOptions options, EngineOptions engineOptions)
+    private static int RunWindow(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         if (!RaylibDisplay.IsAvailable(out var reason))
         {
@@ -83,6 +90,7 @@ public static class Program
 
         using var runtime = new EngineRuntime(backend, engineOptions);
         using var stop = new StopSignals(runtime);
+        InstanceStart.Listen(instance, runtime);
         try
         {
             StartGame();
