@@ -14,6 +14,7 @@ internal static class ArtRecipes
         AddUi(recipes, fonts.Gothic);
         AddIcons(recipes, fonts.Gothic);
         AddGlyphs(recipes);
+        BattleRecipes.Add(recipes, fonts);
         return recipes;
     }
 
