@@ -7,14 +7,14 @@ using SkiaSharp;
 namespace Brio.Game.Art;
 
 /// <summary>
-/// The drawn kit kept in a cache folder between runs, as one compressed file. The file name carries a key made
+/// The drawn kit kept in a cache folder between runs, as one file of compressed blocks (one per page). The file name carries a key made
 /// from the build of the drawing code, the drawing library and the font, so changed art never reads stale pixels.
 /// A file that does not read back cleanly is ignored (and overwritten by the next build).
 /// </summary>
 internal static class ArtCache
 {
     private const string Magic = "BRIOART";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int MaxSprites = 100_000;
     private const int MaxPages = 64;
 
@@ -39,9 +39,13 @@ internal static class ArtCache
         try
         {
             using var file = File.OpenRead(path);
-            using var zip = new ZLibStream(file, CompressionMode.Decompress);
-            using var reader = new BinaryReader(zip, Encoding.UTF8);
-            if (reader.ReadString() != Magic || reader.ReadInt32() != FormatVersion)
+            using var reader = new BinaryReader(file, Encoding.UTF8);
+            if (reader.ReadString() != Magic)
+            {
+                throw new InvalidDataException("not an art cache");
+            }
+
+            if (reader.ReadInt32() != FormatVersion)
             {
                 Log.Warning($"art: cache {path} has another format; drawing anew");
                 return null;
@@ -53,7 +57,8 @@ internal static class ArtCache
                 throw new InvalidDataException($"page count {pageCount}");
             }
 
-            var pages = new List<ArtAtlasPage>(pageCount);
+            // Each page is its own compressed block, so the pages unpack side by side on the machine's cores.
+            var blocks = new (int Width, int Height, byte[] Packed)[pageCount];
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32();
@@ -63,39 +68,102 @@ internal static class ArtCache
                     throw new InvalidDataException($"page size {width}×{height}");
                 }
 
-                byte[] pixels = reader.ReadBytes(width * height * 4);
-                if (pixels.Length != width * height * 4)
-                {
-                    throw new InvalidDataException("page cut short");
-                }
-
-                pages.Add(new ArtAtlasPage(width, height, pixels));
+                blocks[i] = (width, height, ReadBlock(reader, file));
             }
 
-            int spriteCount = reader.ReadInt32();
-            if (spriteCount < 0 || spriteCount > MaxSprites)
+            byte[] table = ReadBlock(reader, file);
+            var pages = new ArtAtlasPage[pageCount];
+            Parallel.For(0, pageCount, i =>
             {
-                throw new InvalidDataException($"sprite count {spriteCount}");
-            }
+                var (width, height, packed) = blocks[i];
+                pages[i] = new ArtAtlasPage(width, height, Inflate(packed, width * height * 4));
+            });
 
-            var sprites = new List<ArtSprite>(spriteCount);
-            for (int i = 0; i < spriteCount; i++)
-            {
-                var sprite = new ArtSprite(
-                    reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
-                    new Vector2(reader.ReadSingle(), reader.ReadSingle()),
-                    new ArtSpriteBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
-                Validate(sprite, pages);
-                sprites.Add(sprite);
-            }
-
-            return (pages, sprites);
+            var pageList = pages.ToList();
+            return (pageList, ReadSprites(table, pageList));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
         {
             Log.Warning($"art: cache {path} is unreadable ({e.Message}); drawing anew");
             return null;
         }
+        catch (AggregateException e) when (e.InnerExceptions.All(x => x is IOException or InvalidDataException or EndOfStreamException))
+        {
+            Log.Warning($"art: cache {path} is unreadable ({e.InnerExceptions[0].Message}); drawing anew");
+            return null;
+        }
+    }
+
+    private static byte[] ReadBlock(BinaryReader reader, Stream file)
+    {
+        int length = reader.ReadInt32();
+        if (length < 0 || length > file.Length - file.Position)
+        {
+            throw new InvalidDataException($"block of {length} bytes");
+        }
+
+        byte[] block = reader.ReadBytes(length);
+        if (block.Length != length)
+        {
+            throw new InvalidDataException("block cut short");
+        }
+
+        return block;
+    }
+
+    private static byte[] Inflate(byte[] packed, int size)
+    {
+        var pixels = new byte[size];
+        using var zip = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        int read = 0;
+        while (read < size)
+        {
+            int n = zip.Read(pixels, read, size - read);
+            if (n == 0)
+            {
+                throw new InvalidDataException("page cut short");
+            }
+
+            read += n;
+        }
+
+        return pixels;
+    }
+
+    private static byte[] Deflate(Action<BinaryWriter> write)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZLibStream(memory, CompressionLevel.Fastest, leaveOpen: true))
+        using (var writer = new BinaryWriter(zip, Encoding.UTF8))
+        {
+            write(writer);
+        }
+
+        return memory.ToArray();
+    }
+
+    private static List<ArtSprite> ReadSprites(byte[] table, List<ArtAtlasPage> pages)
+    {
+        using var zip = new ZLibStream(new MemoryStream(table), CompressionMode.Decompress);
+        using var reader = new BinaryReader(zip, Encoding.UTF8);
+        int spriteCount = reader.ReadInt32();
+        if (spriteCount < 0 || spriteCount > MaxSprites)
+        {
+            throw new InvalidDataException($"sprite count {spriteCount}");
+        }
+
+        var sprites = new List<ArtSprite>(spriteCount);
+        for (int i = 0; i < spriteCount; i++)
+        {
+            var sprite = new ArtSprite(
+                reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                new Vector2(reader.ReadSingle(), reader.ReadSingle()),
+                new ArtSpriteBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
+            Validate(sprite, pages);
+            sprites.Add(sprite);
+        }
+
+        return sprites;
     }
 
     public static void Write(string path, IReadOnlyList<ArtAtlasPage> pages, IReadOnlyList<ArtSprite> sprites)
@@ -104,20 +172,10 @@ internal static class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = File.Create(temp))
-            using (var zip = new ZLibStream(file, CompressionLevel.Fastest))
-            using (var writer = new BinaryWriter(zip, Encoding.UTF8))
+            var packed = new byte[pages.Count][];
+            Parallel.For(0, pages.Count, i => packed[i] = Deflate(w => w.Write(pages[i].Pixels)));
+            byte[] table = Deflate(writer =>
             {
-                writer.Write(Magic);
-                writer.Write(FormatVersion);
-                writer.Write(pages.Count);
-                foreach (var page in pages)
-                {
-                    writer.Write(page.Width);
-                    writer.Write(page.Height);
-                    writer.Write(page.Pixels);
-                }
-
                 writer.Write(sprites.Count);
                 foreach (var s in sprites)
                 {
@@ -134,6 +192,23 @@ internal static class ArtCache
                     writer.Write(s.Border.Right);
                     writer.Write(s.Border.Top);
                 }
+            });
+            using (var file = File.Create(temp))
+            using (var writer = new BinaryWriter(file, Encoding.UTF8))
+            {
+                writer.Write(Magic);
+                writer.Write(FormatVersion);
+                writer.Write(pages.Count);
+                for (int i = 0; i < pages.Count; i++)
+                {
+                    writer.Write(pages[i].Width);
+                    writer.Write(pages[i].Height);
+                    writer.Write(packed[i].Length);
+                    writer.Write(packed[i]);
+                }
+
+                writer.Write(table.Length);
+                writer.Write(table);
             }
 
             File.Move(temp, path, overwrite: true);

@@ -18,6 +18,7 @@ public sealed class BattleArt
 
     private readonly ArtSprite?[][] _cats;
     private readonly ArtSprite?[] _shots;
+    private readonly ArtSprite?[][] _stages;
 
     internal BattleArt(Func<string, ArtSprite?> find)
     {
@@ -25,6 +26,17 @@ public sealed class BattleArt
         _cats = Kinds<EnemyDef.eEnemyType>((int)EnemyDef.eEnemyType.Max)
             .Select(t => poses.Select(p => find(BattleArtNames.Cat(t, p))).ToArray()).ToArray();
         _shots = Kinds<eShotType>((int)eShotType.Max).Select(t => find(BattleArtNames.Shot(t))).ToArray();
+        var layers = Enum.GetValues<StageLayer>();
+        _stages = Enum.GetValues<StageTheme>().Select(t => layers.Select(l => find(BattleArtNames.Stage(t, l))).ToArray()).ToArray();
+        foreach (var row in _stages)
+        {
+            // The sky is stretched over the whole screen: its edge pixels would blend with the page's empty padding,
+            // so the lookup hands out its inside only.
+            if (row[(int)StageLayer.Sky] is { Width: > 4, Height: > 4 } sky)
+            {
+                row[(int)StageLayer.Sky] = sky with { X = sky.X + 2, Y = sky.Y + 2, Width = sky.Width - 4, Height = sky.Height - 4 };
+            }
+        }
     }
 
     /// <summary>A cat kind (<see cref="EnemyDef.eEnemyType"/>) in a pose; pivot between its feet.</summary>
@@ -33,6 +45,10 @@ public sealed class BattleArt
 
     /// <summary>A projectile (<see cref="eShotType"/>); it points right (angle 0), pivot at its centre.</summary>
     public ArtSprite? GetShot(int shotType) => At(_shots, shotType);
+
+    /// <summary>A piece of a stage theme (see <see cref="StageLayer"/> for how each piece is held and repeated).</summary>
+    public ArtSprite? GetStage(StageTheme theme, StageLayer layer) =>
+        (uint)theme < (uint)_stages.Length ? At(_stages[(int)theme], (int)layer) : null;
 
     /// <summary>Every name the lookups above can ask for, in table order.</summary>
     public static IEnumerable<string> TableNames()
@@ -48,6 +64,14 @@ public sealed class BattleArt
         foreach (var t in Kinds<eShotType>((int)eShotType.Max))
         {
             yield return BattleArtNames.Shot(t);
+        }
+
+        foreach (var theme in Enum.GetValues<StageTheme>())
+        {
+            foreach (var layer in Enum.GetValues<StageLayer>())
+            {
+                yield return BattleArtNames.Stage(theme, layer);
+            }
         }
     }
 

@@ -9,4 +9,6 @@ public static class BattleArtNames
     public static string Cat(EnemyDef.eEnemyType type, CatPose pose) => $"cat/{type}/{pose}";
 
     public static string Shot(eShotType type) => $"shot/{type}";
+
+    public static string Stage(StageTheme theme, StageLayer layer) => $"stage/{theme}/{layer}";
 }

@@ -9,6 +9,25 @@ internal static class BattleRecipes
     {
         AddCats(recipes);
         AddShots(recipes);
+        AddStages(recipes);
+    }
+
+    private static void AddStages(List<SpriteRecipe> recipes)
+    {
+        foreach (var look in StageLooks.All)
+        {
+            foreach (var layer in Enum.GetValues<StageLayer>())
+            {
+                bool prop = layer >= StageLayer.Prop1;
+                var recipe = new SpriteRecipe(BattleArtNames.Stage(look.Theme, layer), StagePainter.Bounds(layer), StagePainter.Pivot(layer), c => StagePainter.Draw(c, look, layer))
+                {
+                    // Repeating pieces keep their exact size so copies meet edge to edge.
+                    Trim = prop,
+                    SliceBorder = layer == StageLayer.Floor ? (StagePainter.FloorSlice, 0f, StagePainter.FloorSlice, 0f) : null,
+                };
+                recipes.Add(recipe);
+            }
+        }
     }
 
     private static void AddShots(List<SpriteRecipe> recipes)

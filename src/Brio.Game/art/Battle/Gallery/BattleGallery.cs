@@ -14,6 +14,20 @@ internal static class BattleGallery
         yield return ArtGallery.Sheet(folder, "cats.png", 1920, 1400, kit, fonts, Cats);
         yield return ArtGallery.Sheet(folder, "cat-bosses.png", 1920, 1500, kit, fonts, CatBosses);
         yield return ArtGallery.Sheet(folder, "shots.png", 1920, 1080, kit, fonts, Shots);
+        yield return ArtGallery.Sheet(folder, "stages.png", 1920, 1650, kit, fonts, Stages);
+        yield return ArtGallery.Sheet(folder, "battle-scene.png", 1920, 1080, kit, fonts, s => BattleScenePainter.Stage(s, StageTheme.Meadow, new SKRect(0, 0, 1920, 1080), withCast: true));
+    }
+
+    /// <summary>The five stage themes laid out as the battle shows them, at half size, each with a few cats.</summary>
+    private static void Stages(SheetCanvas s)
+    {
+        foreach (var theme in Enum.GetValues<StageTheme>())
+        {
+            int i = (int)theme;
+            var dest = SKRect.Create(20 + (i % 2) * 950, 20 + (i / 2) * 545, 930, 523);
+            BattleScenePainter.Stage(s, theme, dest, withCast: true);
+            s.Label(theme.ToString(), dest.Left + 80, dest.Top + 36, 24, SKColors.White);
+        }
     }
 
     /// <summary>The 38 projectiles, each at the kit's pixels and doubled, on a light and a dark ground.</summary>
