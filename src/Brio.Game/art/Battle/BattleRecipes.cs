@@ -1,3 +1,5 @@
+using Brio.Game.Battle;
+using Brio.Game.Data;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -10,6 +12,78 @@ internal static class BattleRecipes
         AddCats(recipes);
         AddShots(recipes);
         AddStages(recipes);
+        AddHud(recipes);
+        AddNumbers(recipes);
+        AddEffects(recipes, fonts.Gothic);
+    }
+
+    private static void AddHud(List<SpriteRecipe> recipes)
+    {
+        foreach (var piece in HudPainter.Pieces().Concat(PadPainter.Pieces()))
+        {
+            var b = piece.Bounds;
+            recipes.Add(new SpriteRecipe(BattleArtNames.Hud(piece.Art), b, new SKPoint(b.MidX, b.MidY), piece.Draw) { Trim = false, SliceBorder = piece.Slice });
+        }
+
+        for (int i = 0; i < BattleArtNames.BuffNames.Count; i++)
+        {
+            int kind = i;
+            recipes.Add(new SpriteRecipe(BattleArtNames.BuffIcon(kind), new SKRect(0f, 0f, 24f, 24f), new SKPoint(12f, 12f), c => HudPainter.BuffIcon(c, kind)) { Trim = false });
+        }
+
+        foreach (var emotion in BattleArt.Kinds<HomeCharaDef.eEmotionType>((int)HomeCharaDef.eEmotionType.Max))
+        {
+            recipes.Add(new SpriteRecipe(BattleArtNames.Stamp(emotion), new SKRect(0f, 0f, 48f, 48f), new SKPoint(24f, 24f), c => HudPainter.Stamp(c, (EmotionArt)(int)emotion)) { Trim = false });
+        }
+    }
+
+    /// <summary>The damage digits in red (damage dealt to cats) and purple (damage taken), and the coin's spin.</summary>
+    private static void AddNumbers(List<SpriteRecipe> recipes)
+    {
+        var colours = new (InGameNumEffectManager.eNumType Type, SKColor Top, SKColor Bottom, SKColor Rim)[]
+        {
+            (InGameNumEffectManager.eNumType.Red, SKColor.Parse("#FFE07A"), SKColor.Parse("#FF5A3C"), SKColor.Parse("#7A1E2E")),
+            (InGameNumEffectManager.eNumType.Purple, SKColor.Parse("#F0C8FF"), SKColor.Parse("#A04AE0"), SKColor.Parse("#3A1E5A")),
+        };
+        foreach (var (type, top, bottom, rim) in colours)
+        {
+            foreach (var number in BattleArt.Kinds<SpriteNum.eNumber>((int)SpriteNum.eNumber.Max))
+            {
+                var glyph = GlyphOf(number);
+                // Digits keep their box (no trim) so those of one number line up.
+                recipes.Add(new SpriteRecipe(BattleArtNames.DamageDigit(type, number), GlyphPainter.DigitBounds, GlyphPainter.DigitPivot, c => GlyphPainter.Draw(c, glyph, top, bottom, rim)) { Trim = false });
+            }
+        }
+
+        for (int frame = 0; frame < CoinPainter.Frames; frame++)
+        {
+            int f = frame;
+            recipes.Add(new SpriteRecipe(BattleArtNames.Coin(f), CoinPainter.Bounds, new SKPoint(0f, 0f), c => CoinPainter.Draw(c, f)) { Trim = false });
+        }
+    }
+
+    private static NumberGlyphArt GlyphOf(SpriteNum.eNumber number) => number switch
+    {
+        SpriteNum.eNumber.Symbol_Minus => NumberGlyphArt.NUM_MINUS,
+        SpriteNum.eNumber.Symbol_Plus => NumberGlyphArt.NUM_PLUS,
+        _ => (NumberGlyphArt)(int)number,
+    };
+
+    private static void AddEffects(List<SpriteRecipe> recipes, SKTypeface? typeface)
+    {
+        foreach (var sprite in Enum.GetValues<EffectSprite>())
+        {
+            recipes.Add(new SpriteRecipe(BattleArtNames.Particle(sprite), EffectPainter.ParticleBounds, new SKPoint(0f, 0f), c => EffectPainter.Particle(c, sprite)) { Trim = false });
+        }
+
+        foreach (var sheet in Enum.GetValues<EffectSheet>())
+        {
+            for (int frame = 0; frame < EffectPainter.SheetShape(sheet).Frames; frame++)
+            {
+                int f = frame;
+                recipes.Add(new SpriteRecipe(BattleArtNames.SheetFrame(sheet, f), EffectPainter.SheetBounds(sheet), new SKPoint(0f, 0f), c => EffectPainter.Frame(c, sheet, f, typeface)) { Trim = false });
+            }
+        }
     }
 
     private static void AddStages(List<SpriteRecipe> recipes)

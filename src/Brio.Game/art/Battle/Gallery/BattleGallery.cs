@@ -15,6 +15,8 @@ internal static class BattleGallery
         yield return ArtGallery.Sheet(folder, "cat-bosses.png", 1920, 1500, kit, fonts, CatBosses);
         yield return ArtGallery.Sheet(folder, "shots.png", 1920, 1080, kit, fonts, Shots);
         yield return ArtGallery.Sheet(folder, "stages.png", 1920, 1650, kit, fonts, Stages);
+        yield return ArtGallery.Sheet(folder, "hud.png", 1920, 1080, kit, fonts, BattleHudSheet.Draw);
+        yield return ArtGallery.Sheet(folder, "effects.png", 1920, 1300, kit, fonts, BattleEffectSheet.Draw);
         yield return ArtGallery.Sheet(folder, "battle-scene.png", 1920, 1080, kit, fonts, s => BattleScenePainter.Stage(s, StageTheme.Meadow, new SKRect(0, 0, 1920, 1080), withCast: true));
     }
 

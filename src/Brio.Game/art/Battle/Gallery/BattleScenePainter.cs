@@ -67,7 +67,6 @@ internal static class BattleScenePainter
         s.Figure((HeroineArtKind)(t % 5), HeroineFaceArt.Normal, (int)StickArtKind.StickShiningStar, HeroineClips.Get(HeroineClipKind.InGameIdle), 0.2f, 420, GroundY, 2f);
         s.Sprite(art.GetCat((int)commons[t], CatPose.Idle), 1180, 600);
         s.Sprite(art.GetCat((int)EnemyDef.eEnemyType.AkaNeko, CatPose.Attack), 1000, GroundY);
-        s.Sprite(art.GetCat((int)EnemyDef.eEnemyType.AkaNeko, CatPose.Flash), 1000, GroundY);
         s.Sprite(art.GetCat((int)bosses[t], CatPose.Attack), 1560, GroundY);
         for (int i = 0; i < 4; i++)
         {
