@@ -81,7 +81,7 @@ internal static class BattleRecipes
             for (int frame = 0; frame < EffectPainter.SheetShape(sheet).Frames; frame++)
             {
                 int f = frame;
-                recipes.Add(new SpriteRecipe(BattleArtNames.SheetFrame(sheet, f), EffectPainter.SheetBounds(sheet), new SKPoint(0f, 0f), c => EffectPainter.Frame(c, sheet, f, typeface)) { Trim = false });
+                recipes.Add(new SpriteRecipe(BattleArtNames.SheetFrame(sheet, f), EffectPainter.SheetBounds(sheet), new SKPoint(0f, 0f), c => EffectPainter.Frame(c, sheet, f, typeface)));
             }
         }
     }

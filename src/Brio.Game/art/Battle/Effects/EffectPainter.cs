@@ -137,7 +137,7 @@ internal static class EffectPainter
     private static void Explosion(SKCanvas canvas, float r, float t, SKColor hot, SKColor mid, SKColor outer)
     {
         float grow = 0.35f + 0.65f * MathF.Sqrt(t);
-        float fade = t < 0.45f ? 1f : 1f - 0.8f * (t - 0.45f) / 0.55f;
+        float fade = t < 0.45f ? 1f : 1f - 0.6f * (t - 0.45f) / 0.55f;
         Ink.Glow(canvas, 0f, 0f, r * grow, Ink.Alpha(mid, 0.5f * fade));
         int puffs = 8;
         for (int i = 0; i < puffs; i++)
@@ -171,7 +171,7 @@ internal static class EffectPainter
     private static void Hit(SKCanvas canvas, float r, float t)
     {
         float grow = 0.5f + 0.5f * t;
-        float fade = 1f - t * 0.85f;
+        float fade = 1f - t * 0.6f;
         Ink.Glow(canvas, 0f, 0f, r * grow, Ink.Alpha(SKColor.Parse("#FFF1B0"), 0.7f * fade));
         using var burst = Star(0f, 0f, r * grow, r * grow * 0.35f, 8, t * 20f, 0f);
         Ink.Fill(canvas, burst, Ink.Alpha(SKColor.Parse("#FFD23C"), fade));

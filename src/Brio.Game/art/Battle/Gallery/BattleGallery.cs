@@ -13,6 +13,7 @@ internal static class BattleGallery
     {
         yield return ArtGallery.Sheet(folder, "cats.png", 1920, 1400, kit, fonts, Cats);
         yield return ArtGallery.Sheet(folder, "cat-bosses.png", 1920, 1500, kit, fonts, CatBosses);
+        yield return ArtGallery.Sheet(folder, "cat-clips.png", 1920, 1240, kit, fonts, CatClipSheet);
         yield return ArtGallery.Sheet(folder, "shots.png", 1920, 1080, kit, fonts, Shots);
         yield return ArtGallery.Sheet(folder, "stages.png", 1920, 1650, kit, fonts, Stages);
         yield return ArtGallery.Sheet(folder, "hud.png", 1920, 1080, kit, fonts, BattleHudSheet.Draw);
@@ -30,6 +31,46 @@ internal static class BattleGallery
             BattleScenePainter.Stage(s, theme, dest, withCast: true);
             s.Label(theme.ToString(), dest.Left + 80, dest.Top + 36, 24, SKColors.White);
         }
+    }
+
+    /// <summary>Every cat clip as seven frames, on a common cat and on a boss.</summary>
+    private static void CatClipSheet(SheetCanvas s)
+    {
+        var clips = CatClips.All;
+        for (int c = 0; c < clips.Count; c++)
+        {
+            var clip = clips[c];
+            float y = 20 + c * 120;
+            s.Panel(SKRect.Create(20, y, 1880, 112), PanelTint);
+            s.Label(clip.State, 110, y + 62, 20);
+            for (int f = 0; f < 7; f++)
+            {
+                float t = clip.Length * f / 6f;
+                ClipFrame(s, (int)EnemyDef.eEnemyType.AoNeko, clip, t, 280 + f * 120, y + 100, 1f);
+                ClipFrame(s, (int)EnemyDef.eEnemyType.BossMoguraNeko, clip, t, 1150 + f * 110, y + 100, 0.55f);
+            }
+        }
+    }
+
+    /// <summary>A cat placed by a clip at a time: offset, squash about the feet, turn, flash and fade.</summary>
+    private static void ClipFrame(SheetCanvas s, int type, CatClip clip, float time, float x, float y, float zoom)
+    {
+        var key = clip.Sample(time);
+        var k = s.Canvas;
+        k.Save();
+        k.Translate(x + key.X * ArtKit.PixelsPerUnit * zoom, y - key.Y * ArtKit.PixelsPerUnit * zoom);
+        k.RotateDegrees(-key.Turn);
+        k.Scale(key.ScaleX, key.ScaleY);
+        using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(Math.Clamp(key.Alpha, 0f, 1f) * 255)) };
+        k.SaveLayer(fade);
+        s.Sprite(s.Kit.Battle.GetCat(type, clip.Pose), 0, 0, zoom);
+        if (key.Flash > 0f)
+        {
+            s.Sprite(s.Kit.Battle.GetCat(type, CatPose.Flash), 0, 0, zoom, SKColors.White.WithAlpha((byte)(Math.Clamp(key.Flash, 0f, 1f) * 230)));
+        }
+
+        k.Restore();
+        k.Restore();
     }
 
     /// <summary>The 38 projectiles, each at the kit's pixels and doubled, on a light and a dark ground.</summary>
