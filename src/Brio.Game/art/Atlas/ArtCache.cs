@@ -38,8 +38,8 @@ internal static class ArtCache
 
         try
         {
-            using var file = File.OpenRead(path);
-            using var reader = new BinaryReader(file, Encoding.UTF8);
+            byte[] file = File.ReadAllBytes(path);
+            using var reader = new BinaryReader(new MemoryStream(file, writable: false), Encoding.UTF8);
             if (reader.ReadString() != Magic)
             {
                 throw new InvalidDataException("not an art cache");
@@ -57,113 +57,87 @@ internal static class ArtCache
                 throw new InvalidDataException($"page count {pageCount}");
             }
 
-            // Each page is its own compressed block, so the pages unpack side by side on the machine's cores.
-            var blocks = new (int Width, int Height, byte[] Packed)[pageCount];
+            // Each page is its own compressed block, so the pages inflate side by side: the backgrounds make the
+            // kit tens of megabytes, which one stream would take several times the start-up budget to inflate.
+            var blocks = new (int Width, int Height, int Offset, int Length)[pageCount];
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32();
                 int height = reader.ReadInt32();
+                int length = reader.ReadInt32();
                 if (width <= 0 || height <= 0 || width > AtlasPacker.PageWidth || height > AtlasPacker.MaxPageHeight)
                 {
                     throw new InvalidDataException($"page size {width}×{height}");
                 }
 
-                blocks[i] = (width, height, ReadBlock(reader, file));
+                long offset = reader.BaseStream.Position;
+                if (length < 0 || offset + length > file.Length)
+                {
+                    throw new InvalidDataException("page cut short");
+                }
+
+                blocks[i] = (width, height, (int)offset, length);
+                reader.BaseStream.Position = offset + length;
             }
 
-            byte[] table = ReadBlock(reader, file);
-            var pages = new ArtAtlasPage[pageCount];
+            int metaLength = reader.ReadInt32();
+            long metaOffset = reader.BaseStream.Position;
+            if (metaLength < 0 || metaOffset + metaLength > file.Length)
+            {
+                throw new InvalidDataException("sprite table cut short");
+            }
+
+            var pixels = new byte[pageCount][];
+            var failures = new Exception?[pageCount];
             Parallel.For(0, pageCount, i =>
             {
-                var (width, height, packed) = blocks[i];
-                pages[i] = new ArtAtlasPage(width, height, Inflate(packed, width * height * 4));
+                var (width, height, offset, length) = blocks[i];
+                try
+                {
+                    pixels[i] = Inflate(file, offset, length, width * height * 4);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException)
+                {
+                    failures[i] = e;
+                }
             });
+            if (Array.Find(failures, f => f is not null) is { } failure)
+            {
+                throw new InvalidDataException(failure.Message, failure);
+            }
 
-            var pageList = pages.ToList();
-            return (pageList, ReadSprites(table, pageList));
+            var pages = new List<ArtAtlasPage>(pageCount);
+            for (int i = 0; i < pageCount; i++)
+            {
+                pages.Add(new ArtAtlasPage(blocks[i].Width, blocks[i].Height, pixels[i]));
+            }
+
+            using var zip = new ZLibStream(new MemoryStream(file, (int)metaOffset, metaLength, writable: false), CompressionMode.Decompress);
+            using var meta = new BinaryReader(zip, Encoding.UTF8);
+            int spriteCount = meta.ReadInt32();
+            if (spriteCount < 0 || spriteCount > MaxSprites)
+            {
+                throw new InvalidDataException($"sprite count {spriteCount}");
+            }
+
+            var sprites = new List<ArtSprite>(spriteCount);
+            for (int i = 0; i < spriteCount; i++)
+            {
+                var sprite = new ArtSprite(
+                    meta.ReadString(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(),
+                    new Vector2(meta.ReadSingle(), meta.ReadSingle()),
+                    new ArtSpriteBorder(meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32()));
+                Validate(sprite, pages);
+                sprites.Add(sprite);
+            }
+
+            return (pages, sprites);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
         {
             Log.Warning($"art: cache {path} is unreadable ({e.Message}); drawing anew");
             return null;
         }
-        catch (AggregateException e) when (e.InnerExceptions.All(x => x is IOException or InvalidDataException or EndOfStreamException))
-        {
-            Log.Warning($"art: cache {path} is unreadable ({e.InnerExceptions[0].Message}); drawing anew");
-            return null;
-        }
-    }
-
-    private static byte[] ReadBlock(BinaryReader reader, Stream file)
-    {
-        int length = reader.ReadInt32();
-        if (length < 0 || length > file.Length - file.Position)
-        {
-            throw new InvalidDataException($"block of {length} bytes");
-        }
-
-        byte[] block = reader.ReadBytes(length);
-        if (block.Length != length)
-        {
-            throw new InvalidDataException("block cut short");
-        }
-
-        return block;
-    }
-
-    private static byte[] Inflate(byte[] packed, int size)
-    {
-        var pixels = new byte[size];
-        using var zip = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-        int read = 0;
-        while (read < size)
-        {
-            int n = zip.Read(pixels, read, size - read);
-            if (n == 0)
-            {
-                throw new InvalidDataException("page cut short");
-            }
-
-            read += n;
-        }
-
-        return pixels;
-    }
-
-    private static byte[] Deflate(Action<BinaryWriter> write)
-    {
-        using var memory = new MemoryStream();
-        using (var zip = new ZLibStream(memory, CompressionLevel.Fastest, leaveOpen: true))
-        using (var writer = new BinaryWriter(zip, Encoding.UTF8))
-        {
-            write(writer);
-        }
-
-        return memory.ToArray();
-    }
-
-    private static List<ArtSprite> ReadSprites(byte[] table, List<ArtAtlasPage> pages)
-    {
-        using var zip = new ZLibStream(new MemoryStream(table), CompressionMode.Decompress);
-        using var reader = new BinaryReader(zip, Encoding.UTF8);
-        int spriteCount = reader.ReadInt32();
-        if (spriteCount < 0 || spriteCount > MaxSprites)
-        {
-            throw new InvalidDataException($"sprite count {spriteCount}");
-        }
-
-        var sprites = new List<ArtSprite>(spriteCount);
-        for (int i = 0; i < spriteCount; i++)
-        {
-            var sprite = new ArtSprite(
-                reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
-                new Vector2(reader.ReadSingle(), reader.ReadSingle()),
-                new ArtSpriteBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
-            Validate(sprite, pages);
-            sprites.Add(sprite);
-        }
-
-        return sprites;
     }
 
     public static void Write(string path, IReadOnlyList<ArtAtlasPage> pages, IReadOnlyList<ArtSprite> sprites)
@@ -172,27 +146,8 @@ internal static class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var packed = new byte[pages.Count][];
-            Parallel.For(0, pages.Count, i => packed[i] = Deflate(w => w.Write(pages[i].Pixels)));
-            byte[] table = Deflate(writer =>
-            {
-                writer.Write(sprites.Count);
-                foreach (var s in sprites)
-                {
-                    writer.Write(s.Name);
-                    writer.Write(s.Page);
-                    writer.Write(s.X);
-                    writer.Write(s.Y);
-                    writer.Write(s.Width);
-                    writer.Write(s.Height);
-                    writer.Write(s.Pivot.X);
-                    writer.Write(s.Pivot.Y);
-                    writer.Write(s.Border.Left);
-                    writer.Write(s.Border.Bottom);
-                    writer.Write(s.Border.Right);
-                    writer.Write(s.Border.Top);
-                }
-            });
+            var blocks = new byte[pages.Count][];
+            Parallel.For(0, pages.Count, i => blocks[i] = Deflate(pages[i].Pixels));
             using (var file = File.Create(temp))
             using (var writer = new BinaryWriter(file, Encoding.UTF8))
             {
@@ -203,12 +158,13 @@ internal static class ArtCache
                 {
                     writer.Write(pages[i].Width);
                     writer.Write(pages[i].Height);
-                    writer.Write(packed[i].Length);
-                    writer.Write(packed[i]);
+                    writer.Write(blocks[i].Length);
+                    writer.Write(blocks[i]);
                 }
 
-                writer.Write(table.Length);
-                writer.Write(table);
+                byte[] meta = Deflate(SpriteTable(sprites));
+                writer.Write(meta.Length);
+                writer.Write(meta);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -220,6 +176,56 @@ internal static class ArtCache
             Log.Warning($"art: could not write cache {path} ({e.Message})");
             TryDelete(temp);
         }
+    }
+
+    private static byte[] SpriteTable(IReadOnlyList<ArtSprite> sprites)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(sprites.Count);
+            foreach (var s in sprites)
+            {
+                writer.Write(s.Name);
+                writer.Write(s.Page);
+                writer.Write(s.X);
+                writer.Write(s.Y);
+                writer.Write(s.Width);
+                writer.Write(s.Height);
+                writer.Write(s.Pivot.X);
+                writer.Write(s.Pivot.Y);
+                writer.Write(s.Border.Left);
+                writer.Write(s.Border.Bottom);
+                writer.Write(s.Border.Right);
+                writer.Write(s.Border.Top);
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static byte[] Deflate(byte[] data)
+    {
+        using var buffer = new MemoryStream(data.Length / 4);
+        using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zip.Write(data);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static byte[] Inflate(byte[] file, int offset, int length, int size)
+    {
+        var result = new byte[size];
+        using var zip = new ZLibStream(new MemoryStream(file, offset, length, writable: false), CompressionMode.Decompress);
+        zip.ReadExactly(result);
+        if (zip.ReadByte() != -1)
+        {
+            throw new InvalidDataException("page longer than its size");
+        }
+
+        return result;
     }
 
     private static void Validate(ArtSprite s, List<ArtAtlasPage> pages)

@@ -33,7 +33,7 @@ internal static class BattleRecipes
 
         foreach (var emotion in BattleArt.Kinds<HomeCharaDef.eEmotionType>((int)HomeCharaDef.eEmotionType.Max))
         {
-            recipes.Add(new SpriteRecipe(BattleArtNames.Stamp(emotion), new SKRect(0f, 0f, 48f, 48f), new SKPoint(24f, 24f), c => HudPainter.Stamp(c, (EmotionArt)(int)emotion)) { Trim = false });
+            recipes.Add(new SpriteRecipe(BattleArtNames.Stamp(emotion), new SKRect(0f, 0f, 48f, 48f), new SKPoint(24f, 24f), c => HudPainter.Stamp(c, emotion)) { Trim = false });
         }
     }
 

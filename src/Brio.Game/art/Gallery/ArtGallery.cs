@@ -1,3 +1,5 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 using Brio.Engine;
 using SkiaSharp;
 
@@ -33,6 +35,7 @@ public static class ArtGallery
             files.Add(Sheet(folder, $"clip-{clip.Kind}.png", 1920, 1400, kit, fonts, s => ClipSheet(s, clip)));
         }
 
+        files.AddRange(ScreenGallery.Sheets(folder, kit, fonts));
         files.AddRange(BattleGallery.WriteSheets(folder, kit, fonts));
         for (int i = 0; i < kit.Pages.Count; i++)
         {
@@ -69,7 +72,7 @@ public static class ArtGallery
         data.SaveTo(file);
     }
 
-    private static readonly int[] CastSticks = [(int)StickArtKind.StickShiningStar, (int)StickArtKind.StickStarLight, (int)StickArtKind.StickFlower, (int)StickArtKind.StickEmerald, (int)StickArtKind.StickRisingMoon];
+    private static readonly int[] CastSticks = [(int)StickDef.eStickType.StickShiningStar, (int)StickDef.eStickType.StickStarLight, (int)StickDef.eStickType.StickFlower, (int)StickDef.eStickType.StickEmerald, (int)StickDef.eStickType.StickRisingMoon];
 
     /// <summary>
     /// The five heroines side by side with sticks: large, at the kit's own pixels (a 1920×1080 screen), and below
@@ -78,11 +81,11 @@ public static class ArtGallery
     private static void Cast(SheetCanvas s)
     {
         s.Panel(new SKRect(40, 30, 1880, 420), PanelTint);
-        var kinds = Enum.GetValues<HeroineArtKind>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
         for (int i = 0; i < kinds.Length; i++)
         {
             float x = 230 + i * 365;
-            s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], null, 0f, x, 340, 2f);
+            s.Figure(kinds[i], HomeCharaDef.eFaceType.Normal, CastSticks[i], null, 0f, x, 340, 2f);
             s.Label(kinds[i].ToString(), x, 395, 26);
         }
 
@@ -104,17 +107,17 @@ public static class ArtGallery
             for (int c = 0; c < clips.Length; c++)
             {
                 float x = 110 + i * 360 + c * 120;
-                s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], HeroineClips.Get(clips[c]), 0.1f, x, 662, 1f);
+                s.Figure(kinds[i], HomeCharaDef.eFaceType.Normal, CastSticks[i], HeroineClips.Get(clips[c]), 0.1f, x, 662, 1f);
             }
 
-            s.Figure(kinds[i], HeroineFaceArt.Warai, null, HeroineClips.Get(HeroineClipKind.HomeIdle), 0.6f, 110 + i * 360 + 240, 662, 1f);
+            s.Figure(kinds[i], HomeCharaDef.eFaceType.Warai, null, HeroineClips.Get(HeroineClipKind.HomeIdle), 0.6f, 110 + i * 360 + 240, 662, 1f);
         }
     }
 
     /// <summary>Each heroine's part sprites one by one, then her faces.</summary>
     private static void Parts(SheetCanvas s)
     {
-        var kinds = Enum.GetValues<HeroineArtKind>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
         for (int i = 0; i < kinds.Length; i++)
         {
             float y = 20 + i * 275;
@@ -134,8 +137,8 @@ public static class ArtGallery
     /// <summary>Each heroine's head with all seven faces.</summary>
     private static void Faces(SheetCanvas s)
     {
-        var kinds = Enum.GetValues<HeroineArtKind>();
-        var faces = Enum.GetValues<HeroineFaceArt>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
+        var faces = ArtEnum.Members<HomeCharaDef.eFaceType>();
         for (int f = 0; f < faces.Length; f++)
         {
             s.Label(faces[f].ToString(), 150 + f * 250, 40, 24);
@@ -160,8 +163,8 @@ public static class ArtGallery
     {
         const int frames = 8;
         s.Label($"{clip.Kind}  ({clip.Length:0.##} s{(clip.Loop ? ", loop" : string.Empty)})", 40, 44, 28, centre: false);
-        var kinds = Enum.GetValues<HeroineArtKind>();
-        var face = clip.Kind == HeroineClipKind.Dead ? HeroineFaceArt.Guruguru : HeroineFaceArt.Normal;
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
+        var face = clip.Kind == HeroineClipKind.Dead ? HomeCharaDef.eFaceType.Guruguru : HomeCharaDef.eFaceType.Normal;
         for (int i = 0; i < kinds.Length; i++)
         {
             float ground = 300 + i * 262;
@@ -174,7 +177,7 @@ public static class ArtGallery
             for (int f = 0; f < frames; f++)
             {
                 float t = clip.Length * f / (clip.Loop ? frames : frames - 1);
-                s.Figure(kinds[i], face, (int)StickArtKind.StickStarLight, clip, t, 140 + f * 232, ground, 1.9f);
+                s.Figure(kinds[i], face, (int)StickDef.eStickType.StickStarLight, clip, t, 140 + f * 232, ground, 1.9f);
             }
         }
     }
@@ -182,7 +185,7 @@ public static class ArtGallery
     /// <summary>The 38 sticks in their rarity frames, in table order.</summary>
     private static void Sticks(SheetCanvas s)
     {
-        var sticks = Enum.GetValues<StickArtKind>();
+        var sticks = ArtEnum.Members<StickDef.eStickType>();
         for (int i = 0; i < sticks.Length; i++)
         {
             int col = i % 10;
@@ -201,7 +204,7 @@ public static class ArtGallery
     /// <summary>The 21 boss face icons.</summary>
     private static void Bosses(SheetCanvas s)
     {
-        var bosses = Enum.GetValues<BossFaceArt>();
+        var bosses = ArtEnum.Members<EnemyFaceImage.EType>();
         for (int i = 0; i < bosses.Length; i++)
         {
             int col = i % 7;
@@ -258,14 +261,14 @@ public static class ArtGallery
         s.Canvas.Restore();
 
         s.Panel(new SKRect(980, 40, 1880, 680), PanelTint);
-        var emotions = Enum.GetValues<EmotionArt>();
+        var emotions = ArtEnum.Members<HomeCharaDef.eEmotionType>();
         for (int i = 0; i < emotions.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetEmotionBalloon((int)emotions[i]), SKRect.Create(1010 + i * 215, 60, 180, 170));
             s.Label(emotions[i].ToString(), 1100 + i * 215, 250, 20);
         }
 
-        var lamps = Enum.GetValues<NetworkLampArt>();
+        var lamps = ArtEnum.Members<PhotonNetworkManager.ePhotonNetworkState>();
         for (int i = 0; i < lamps.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetNetworkLamp((int)lamps[i]), SKRect.Create(1030 + i * 215, 290, 96, 96));
@@ -281,7 +284,7 @@ public static class ArtGallery
         s.Label("ホシノカケラ", 1484, 580, 18);
         s.Label("×2", 1684, 580, 18);
 
-        var rarities = Enum.GetValues<RarityArt>();
+        var rarities = ArtEnum.Members<CharacterItemDef.eRarity>();
         for (int i = 0; i < rarities.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetRarityFrame((int)rarities[i]), SKRect.Create(60 + i * 190, 720, 160, 160));

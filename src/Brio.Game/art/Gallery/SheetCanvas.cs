@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -105,7 +106,7 @@ internal sealed class SheetCanvas : IDisposable
     /// Draws a heroine figure posed by a clip, its feet at (x, y) of the sheet, <paramref name="zoom"/> sheet
     /// pixels per screen pixel of the game view.
     /// </summary>
-    public void Figure(HeroineArtKind kind, HeroineFaceArt face, int? stick, HeroineClip? clip, float time, float x, float y, float zoom)
+    public void Figure(HomeCharaDef.eCharaType kind, HomeCharaDef.eFaceType face, int? stick, HeroineClip? clip, float time, float x, float y, float zoom)
     {
         var bones = HeroineRig.Pose(kind, clip, time);
         foreach (var layer in Enum.GetValues<HeroineLayer>())

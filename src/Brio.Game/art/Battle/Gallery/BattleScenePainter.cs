@@ -64,7 +64,7 @@ internal static class BattleScenePainter
         int t = (int)theme;
         EnemyDef.eEnemyType[] commons = [EnemyDef.eEnemyType.SiroNeko, EnemyDef.eEnemyType.KoumoriNeko, EnemyDef.eEnemyType.MidoriSlimeNeko, EnemyDef.eEnemyType.KinokoNeko, EnemyDef.eEnemyType.YuureiNeko];
         EnemyDef.eEnemyType[] bosses = [EnemyDef.eEnemyType.BossKuroNeko, EnemyDef.eEnemyType.BossHanaNeko, EnemyDef.eEnemyType.BossKanokeNeko, EnemyDef.eEnemyType.BossKingSlimeNeko, EnemyDef.eEnemyType.BossKikyuuNeko];
-        s.Figure((HeroineArtKind)(t % 5), HeroineFaceArt.Normal, (int)StickArtKind.StickShiningStar, HeroineClips.Get(HeroineClipKind.InGameIdle), 0.2f, 420, GroundY, 2f);
+        s.Figure((HomeCharaDef.eCharaType)(t % 5), HomeCharaDef.eFaceType.Normal, (int)StickDef.eStickType.StickShiningStar, HeroineClips.Get(HeroineClipKind.InGameIdle), 0.2f, 420, GroundY, 2f);
         s.Sprite(art.GetCat((int)commons[t], CatPose.Idle), 1180, 600);
         s.Sprite(art.GetCat((int)EnemyDef.eEnemyType.AkaNeko, CatPose.Attack), 1000, GroundY);
         s.Sprite(art.GetCat((int)bosses[t], CatPose.Attack), 1560, GroundY);

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -309,13 +310,13 @@ internal static class HudPainter
     }
 
     /// <summary>An emotion stamp for the selector: a round white sticker with the emotion's picture.</summary>
-    public static void Stamp(SKCanvas canvas, EmotionArt emotion)
+    public static void Stamp(SKCanvas canvas, HomeCharaDef.eEmotionType emotion)
     {
         var rim = Material.From(emotion switch
         {
-            EmotionArt.Doya => "#FFC83C",
-            EmotionArt.Kyaa => "#FF7FAE",
-            EmotionArt.Tere => "#FF9CB4",
+            HomeCharaDef.eEmotionType.Doya => "#FFC83C",
+            HomeCharaDef.eEmotionType.Kyaa => "#FF7FAE",
+            HomeCharaDef.eEmotionType.Tere => "#FF9CB4",
             _ => "#FF4F7E",
         });
         using var shadow = Circle(24f, 26f, 21f);
