@@ -43,7 +43,10 @@ public static class Program
     private static int RunHeadless(AppOptions options, EngineOptions engineOptions)
     {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
-        StartGame();
+        if (!StartGame(options.SceneName))
+        {
+            return 2;
+        }
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
@@ -75,7 +78,10 @@ public static class Program
         using var runtime = new EngineRuntime(backend, engineOptions);
         try
         {
-            StartGame();
+            if (!StartGame(options.SceneName))
+            {
+                return 2;
+            }
             if (options.Screenshot is null)
             {
                 runtime.Run();
@@ -125,9 +131,15 @@ public static class Program
         return 0;
     }
 
-    private static void StartGame()
+    /// <summary>Registers the scenes and starts; false after a clear message when the asked-for scene does not exist.</summary>
+    private static bool StartGame(string? sceneName)
     {
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        if (SceneCatalog.StartAt(sceneName))
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"Brio: there is no scene named \"{sceneName}\"; the scenes are: {string.Join(", ", SceneCatalog.Names)}");
+        return false;
     }
 }
