@@ -134,7 +134,7 @@ public class BattleSceneFlowTests
     {
         using var world = new BattleWorld().Start();
         InGameTimer.SetTime(time, false);
-        Assert.Equal(text, InGameTimer.Instance!._textTime!.Content);
+        Assert.Equal(text, InGameTimer.Instance!._textTime!.ToString());
     }
 
     [Fact]

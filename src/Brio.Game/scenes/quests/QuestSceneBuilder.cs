@@ -168,9 +168,10 @@ public static class QuestSceneBuilder
     {
         var canvas = UiFactory.CreateCanvas(HudCanvasName);
         var timer = canvas.GameObject.AddComponent<InGameTimer>();
-        var clock = UiFactory.CreateText(canvas.Transform, "TextTime", QELTimeUtility.GetTimerString(0.001f), 26,
-            new Vector2(220f, 40f));
-        clock.RectTransform!.AnchoredPosition = new Vector2(0f, 240f);
+        var clockRect = UiFactory.CreateRect(canvas.Transform, "TextTime", new Vector2(220f, 40f));
+        clockRect.AnchoredPosition = new Vector2(0f, 240f);
+        var clock = clockRect.GameObject.AddComponent<CharacterText>();
+        clock.FontSize = 26;
         timer._textTime = clock;
 
         var productionObject = new GameObject("InGamePhaseProduction", true);
