@@ -13,6 +13,7 @@ public sealed class AppOptions
     public bool Help { get; private set; }
     public string? ExportSounds { get; private set; }
     public string? SceneName { get; private set; }
+    public string? Gallery { get; private set; }
 
     public const string Usage = """
         Usage: Brio [options]
@@ -22,6 +23,7 @@ public sealed class AppOptions
           --link URL            a launch link (for example one carrying a chat channel)
           --scene NAME          open that scene directly once the boot's services stand (for example Quest_001)
           --export-sounds DIR   write every sound effect and music track as a WAV file into DIR, then exit
+          --gallery DIR         draw the art kit's gallery sheets as PNG files into DIR, then exit
           --help                this text
         """;
 
@@ -94,6 +96,14 @@ public sealed class AppOptions
                         return null;
                     }
                     break;
+                case "--gallery":
+                    o.Gallery = Next();
+                    if (string.IsNullOrWhiteSpace(o.Gallery))
+                    {
+                        error = "--gallery needs a folder";
+                        return null;
+                    }
+                    break;
                 case "--help" or "-h":
                     o.Help = true;
                     break;
@@ -101,6 +111,18 @@ public sealed class AppOptions
                     error = $"unknown option {a}";
                     return null;
             }
+        }
+        if (o.Headless && o.Screenshot is not null)
+        {
+            // A screenshot is read back from the window, and --headless opens none.
+            error = "--screenshot needs the window; it cannot go with --headless";
+            return null;
+        }
+        if (o.Frames > 0 && !o.Headless && o.Screenshot is null)
+        {
+            // Without either, the window would run on and the count would be silently ignored.
+            error = "--frames N goes with --headless or --screenshot FILE";
+            return null;
         }
         if (o.Headless && o.Frames <= 0)
         {

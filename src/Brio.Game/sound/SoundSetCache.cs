@@ -13,7 +13,7 @@ namespace Brio.Game.Sound;
 internal static class SoundSetCache
 {
     /// <summary>Raise when the renderer or the mastering changes the samples while the recipes stay the same.</summary>
-    private const int RendererVersion = 1;
+    private const int RendererVersion = 2;
 
     private const string SubFolder = "sound";
     private const string FingerprintFile = "fingerprint.txt";
@@ -122,7 +122,7 @@ internal static class SoundSetCache
         text.Append("renderer ").Append(RendererVersion).Append(" rate ").Append(SoundSetGenerator.SampleRate).Append('\n');
         foreach (var recipe in SoundEffectTable.Recipes)
         {
-            text.Append("peak ").Append(recipe.Peak.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+            text.Append("kind ").Append(recipe.Kind).Append(' ').Append(Mastering.TargetDb(recipe.Kind).ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
             AppendTones(text, recipe.Build().Tones);
         }
         foreach (var song in MusicTable.Songs)

@@ -25,6 +25,31 @@ public class SaveDataManagerTests
     }
 
     [Fact]
+    public void OnlyAFileOfAnOlderVersionIsReportedAsUpgraded()
+    {
+        using var world = new SaveDataWorld();
+        using (var log = Log.Capture())
+        {
+            world.Launch();
+            Assert.True(SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi));
+            SaveDataManager.ExecSave();
+            world.Relaunch();
+            Assert.DoesNotContain(log.Lines, l => l.Contains("upgraded", StringComparison.Ordinal));
+        }
+
+        SaveDataManager.GetCurrentSaveData()!.SaveDataVersion = 0;
+        SaveDataManager.ExecSave();
+        using (var log = Log.Capture())
+        {
+            world.Relaunch();
+            var line = Assert.Single(log.Lines, l => l.Contains("upgraded", StringComparison.Ordinal));
+            Assert.Contains(world.SavePath, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("ExecUpgrade", line, StringComparison.Ordinal);
+        }
+        Assert.Equal(1, SaveDataManager.GetCurrentSaveData()!.SaveDataVersion);
+    }
+
+    [Fact]
     public void ASavedGameComesBackAtTheNextLaunchThroughTheWorkingCopies()
     {
         using var world = new SaveDataWorld().Launch();

@@ -256,6 +256,21 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void AnImagePartWithoutARectStillShowsTheSprite()
+    {
+        using var w = new PopupWorld();
+        var part = new GameObject("PlainImage");
+        var image = part.AddComponent<PopupImageComponent>();
+        image._image = part.AddComponent<Image>();
+        var sprite = Sprite.FromTexture(new Texture2D(40, 30));
+
+        image.SetSprite(sprite, new Vector2(10f, 10f));
+
+        Assert.Null(image.RectTransform);
+        Assert.Same(sprite, image._image.Sprite);
+    }
+
+    [Fact]
     public void AScrollViewPartTakesItsSizeAndContents()
     {
         using var w = new PopupWorld();

@@ -17,16 +17,20 @@ public class PopupImageComponent : PopupComponent
 
     /// <summary>
     /// Shows the sprite at the given size, or at the sprite's own size when none is given, times the scale.
-    /// Without a size and without a sprite the part keeps its size.
+    /// Without a size and without a sprite the part keeps its size; a part without a rect still shows the sprite.
     /// </summary>
     public void SetSprite(Sprite? showSprite, Vector2? imageSize = null, Vector2? imageScale = null)
     {
-        if (_image == null || RectTransform == null)
+        if (_image == null)
+        {
+            return;
+        }
+        _image.Sprite = showSprite;
+        if (RectTransform == null)
         {
             return;
         }
         var scale = imageScale ?? Vector2.One;
-        _image.Sprite = showSprite;
         Vector2 baseSize;
         if (imageSize is { } size)
         {

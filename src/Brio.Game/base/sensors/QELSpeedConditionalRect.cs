@@ -43,11 +43,26 @@ public class QELSpeedConditionalRect : QELSpeedConditionalSensor
         {
             return false;
         }
-        if (other is QELSpeedConditionalRect rect)
+        TakeSnapshot(out var self);
+        other.TakeSnapshot(out var theirs);
+        var unknown = false;
+        var hit = DetectSnapshot(self, other, theirs, ref unknown);
+        if (unknown)
         {
-            return CheckBoxAndBox(rect);
+            Log.Error(UnknownTypeMessage + other.Name);
         }
-        Log.Error(UnknownTypeMessage + other.Name);
+        return hit;
+    }
+
+    public override void TakeSnapshot(out SpeedSensorSnapshot snapshot) => snapshot = new SpeedSensorSnapshot { A = _leftTop, B = _rightBottom };
+
+    public override bool DetectSnapshot(in SpeedSensorSnapshot self, QELSpeedConditionalSensor other, in SpeedSensorSnapshot otherSnapshot, ref bool unknownOther)
+    {
+        if (other is QELSpeedConditionalRect)
+        {
+            return Overlaps(self.A, self.B, otherSnapshot.A, otherSnapshot.B);
+        }
+        unknownOther = true;
         return false;
     }
 

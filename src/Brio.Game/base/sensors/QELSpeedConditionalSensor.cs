@@ -45,6 +45,16 @@ public class QELSpeedConditionalSensor : GameBehaviour
     /// <summary>The overlap test with another sensor; the base answers false.</summary>
     public virtual bool Detection(QELSpeedConditionalSensor? other) => false;
 
+    /// <summary>Main thread: copies what <see cref="DetectSnapshot"/> reads of this sensor into the pass's snapshot.</summary>
+    public virtual void TakeSnapshot(out SpeedSensorSnapshot snapshot) => snapshot = default;
+
+    /// <summary>
+    /// The same test as <see cref="Detection"/>, answered from snapshots, so that the pass's worker can ask each sensor
+    /// kind without touching live objects: it reads only the two snapshots and the other sensor's kind. A kind it
+    /// cannot test against sets <paramref name="unknownOther"/>; the main thread then logs that sensor's name.
+    /// </summary>
+    public virtual bool DetectSnapshot(in SpeedSensorSnapshot self, QELSpeedConditionalSensor other, in SpeedSensorSnapshot otherSnapshot, ref bool unknownOther) => false;
+
     protected override void Awake() => _tagHash = HashOf(_sensorTag);
 
     protected override void OnEnable()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brio.Engine;
 
 namespace Brio.Game.Base;
@@ -23,9 +22,7 @@ internal sealed class SpeedSensorPass
     private QELSpeedConditionalSensor?[] _sensors = new QELSpeedConditionalSensor?[16];
     private int[] _stamps = new int[16];
     private int[] _tags = new int[16];
-    private bool[] _isRect = new bool[16];
-    private Vector2[] _leftTop = new Vector2[16];
-    private Vector2[] _rightBottom = new Vector2[16];
+    private SpeedSensorSnapshot[] _shapes = new SpeedSensorSnapshot[16];
     private bool[] _hit = new bool[16];
     private readonly List<int> _unknownType = new();
     private int _count;
@@ -49,7 +46,7 @@ internal sealed class SpeedSensorPass
 
     /// <summary>
     /// Main thread: drops destroyed entries from the list, copies what the pass needs of every listed sensor
-    /// (its tag hash and both corners of this frame) and hands the snapshot to a worker.
+    /// (its tag hash and its own snapshot of this frame) and hands the snapshot to a worker.
     /// </summary>
     public void Begin(List<QELSpeedConditionalSensor> sensors)
     {
@@ -75,15 +72,7 @@ internal sealed class SpeedSensorPass
             _sensors[i] = sensor;
             _stamps[i] = sensor.RegistrationStamp;
             _tags[i] = sensor.GetTagHashCode();
-            if (sensor is QELSpeedConditionalRect rect)
-            {
-                _isRect[i] = true;
-                rect.GetRect(out _leftTop[i], out _rightBottom[i]);
-            }
-            else
-            {
-                _isRect[i] = false;
-            }
+            sensor.TakeSnapshot(out _shapes[i]);
         }
         _unknownType.Clear();
         _failure = null;
@@ -182,20 +171,17 @@ internal sealed class SpeedSensorPass
         return sensor != null && sensor.RegistrationStamp == _stamps[i];
     }
 
-    // The same answers as the sensors' own Detection, taken from the snapshot: a plain sensor overlaps nothing, and a
-    // rectangle asked about a plain sensor answers false with an error line, written later by the main thread.
+    // Each sensor kind answers with its own test, from the snapshot (the objects' types never change); a kind that
+    // cannot test against the other asks for an error line, written later by the main thread.
     private bool Detect(int a, int b)
     {
-        if (!_isRect[a])
-        {
-            return false;
-        }
-        if (!_isRect[b])
+        var unknown = false;
+        var hit = _sensors[a]!.DetectSnapshot(_shapes[a], _sensors[b]!, _shapes[b], ref unknown);
+        if (unknown)
         {
             _unknownType.Add(b);
-            return false;
         }
-        return QELSpeedConditionalRect.Overlaps(_leftTop[a], _rightBottom[a], _leftTop[b], _rightBottom[b]);
+        return hit;
     }
 
     // Destroyed sensors must not be kept alive by the snapshot between passes.
@@ -211,9 +197,7 @@ internal sealed class SpeedSensorPass
         Array.Resize(ref _sensors, size);
         Array.Resize(ref _stamps, size);
         Array.Resize(ref _tags, size);
-        Array.Resize(ref _isRect, size);
-        Array.Resize(ref _leftTop, size);
-        Array.Resize(ref _rightBottom, size);
+        Array.Resize(ref _shapes, size);
         Array.Resize(ref _hit, size);
     }
 }

@@ -71,18 +71,20 @@ public class SaveDataGlobal
         WriteBackCurrentCharacterParam();
     }
 
-    public void UpgradeSaveData()
+    /// <summary>Brings an older root up to the current version; true when it changed anything.</summary>
+    public bool UpgradeSaveData()
     {
         if (SaveDataVersion == 0)
         {
             ExecUpgradeSaveData_0_to_1();
+            return true;
         }
+        return false;
     }
 
     /// <summary>Version 0 kept one purse and one set of work levels for all heroines; each heroine gets a copy of both.</summary>
     private void ExecUpgradeSaveData_0_to_1()
     {
-        Log.Info("ExecUpgradeSaveData_0_to_1");
         foreach (var chara in ListCharacterData)
         {
             if (chara == null)

@@ -101,7 +101,11 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
 
         var root = SavePathGlobal.Length == 0 ? null : SaveDataFile.Load(SavePathGlobal, SavePathGlobal_BK);
         _currentSaveData = root ?? new SaveDataGlobal();
-        _currentSaveData.UpgradeSaveData();
+        if (_currentSaveData.UpgradeSaveData() && root != null)
+        {
+            // Only a file written by an older version is worth a line; a new player's root starts at version 0 too.
+            Log.Info($"save data: upgraded {SavePathGlobal} to version {SaveDataGlobal.CurrentSaveDataVersion}: each heroine now keeps her own money and work levels");
+        }
         _currentSaveData.OnExecLoadAfter();
 
         if (_currentSaveData.ListStickDatas.Count == 0)
