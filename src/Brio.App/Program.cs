@@ -39,6 +39,12 @@ public static class Program
             Console.WriteLine($"wrote {sheets.Count} gallery sheets into {Path.GetFullPath(options.Gallery)}");
             return 0;
         }
+        using var instance = InstanceStart.Take(options.DataDir, options.Link, out var exitCode);
+        if (instance is null)
+        {
+            return exitCode;
+        }
+        LocalNotifications.AppName = Title;
 
         var engineOptions = new EngineOptions
         {
@@ -46,20 +52,24 @@ public static class Program
             LaunchLink = options.Link,
             UseFixedFrameTime = options.Headless || options.Screenshot is not null,
         };
-        return options.Headless ? RunHeadless(options, engineOptions) : RunWindow(options, engineOptions);
+        return options.Headless ? RunHeadless(options, engineOptions, instance) : RunWindow(options, engineOptions, instance);
     }
 
-    private static int RunHeadless(AppOptions options, EngineOptions engineOptions)
+    private static int RunHeadless(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
         using var stop = new StopSignals(runtime);
-        StartGame();
+        InstanceStart.Listen(instance, runtime);
+        if (!StartGame(options.SceneName))
+        {
+            return 2;
+        }
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(AppOptions options, EngineOptions engineOptions)
+    private static int RunWindow(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         if (!RaylibDisplay.IsAvailable(out var reason))
         {
@@ -83,9 +93,13 @@ public static class Program
 
         using var runtime = new EngineRuntime(backend, engineOptions);
         using var stop = new StopSignals(runtime);
+        InstanceStart.Listen(instance, runtime);
         try
         {
-            StartGame();
+            if (!StartGame(options.SceneName))
+            {
+                return 2;
+            }
             if (options.Screenshot is null)
             {
                 runtime.Run();
@@ -138,9 +152,15 @@ public static class Program
     private static string FontPath(string? assetFolder) =>
         Path.Combine(assetFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"), "fonts", "ipaexg.ttf");
 
-    private static void StartGame()
+    /// <summary>Registers the scenes and starts; false after a clear message when the asked-for scene does not exist.</summary>
+    private static bool StartGame(string? sceneName)
     {
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        if (SceneCatalog.StartAt(sceneName))
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"Brio: there is no scene named \"{sceneName}\"; the scenes are: {string.Join(", ", SceneCatalog.Names)}");
+        return false;
     }
 }

@@ -195,6 +195,12 @@ public sealed class EngineRuntime : IDisposable
             frames++;
             ReportAppState();
         }
+        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
+        {
+            // Closing is the last move to the background: what the game does there (reminders) happens now.
+            _inBackground = true;
+            SendApplicationPause(true);
+        }
         if (QuitRequested || Backend.CloseRequested)
         {
             SendApplicationQuit();
@@ -405,6 +411,7 @@ public sealed class EngineRuntime : IDisposable
         {
             t_current = ReferenceEquals(previous, this) ? null : previous;
         }
+        Services.DisposeAll();
         Backend.Dispose();
     }
 

@@ -25,7 +25,12 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
     public const string ReleaseCharacterMessage =
         "Lv.250到達おめでとう！\n\n新規キャラクター\n<color=red>ridod</color>\nが追加されました！";
 
+    public const string DefaultChannel = "1";
+
     private const float DearEffectTime = 2.0f;
+
+    /// <summary>The channel of chat, room search, share link and reports; not saved, shared between scenes.</summary>
+    [ThreadStatic] private static string? t_currentChannel;
     private const float ReleasePopupDelay = 2.0f;
 
     /// <summary>
@@ -48,6 +53,15 @@ public class HomeScene : QELSingletonBehaviour<HomeScene>
 
     /// <summary>Seam for the status window's number effect, which pops up the affection points; null while there is none.</summary>
     public Action<long>? _statusWindowNumEffect;
+
+    /// <summary>The current channel ("1" until one is chosen).</summary>
+    public static string GetCurrentTargetChannel() => t_currentChannel ?? DefaultChannel;
+
+    /// <summary>The one way to change the channel: the launch link, the channel popup and the home entry call it.</summary>
+    public static void ChangeChannel(string channel)
+    {
+        t_currentChannel = string.IsNullOrEmpty(channel) ? DefaultChannel : channel;
+    }
 
     /// <summary>Restarts the level-up effect and plays its sound; nothing without the effect.</summary>
     public void PlayDearLvUpEffect()

@@ -7,11 +7,11 @@ namespace Brio.Game.Battle;
 /// <summary>The battle clock on the HUD: the play time, pulsing red from the warning time on.</summary>
 public class InGameTimer : QELSingletonBehaviour<InGameTimer>
 {
-    public Text? _textTime;
+    public CharacterText? _textTime;
 
     private float _currentTime;
     private bool _isDanger;
-    private long _shownHundredths = -1;
+    private readonly char[] _timeChars = new char[QELTimeUtility.TimerCharsCapacity];
 
     public float CurrentTime => _currentTime;
 
@@ -36,12 +36,8 @@ public class InGameTimer : QELSingletonBehaviour<InGameTimer>
         {
             return;
         }
-        // The text changes only when the shown hundredths do.
-        var hundredths = float.IsFinite(t) ? (long)Math.Round(t * 100.0) : -2;
-        if (hundredths != _shownHundredths)
-        {
-            _shownHundredths = hundredths;
-            _textTime.Content = QELTimeUtility.GetTimerString(t);
-        }
+        // Written as characters: the clock changes every frame and must not make a string each time.
+        var length = QELTimeUtility.GetTimerChars(t, _timeChars);
+        _textTime.SetCharacters(_timeChars.AsSpan(0, length));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Data;
 
@@ -33,6 +34,12 @@ public class InGamePlayer : InGameObject
         Max = 3,
     }
 
+    /// <summary>The owner copy's mover; destroyed on remote copies.</summary>
+    public InGamePlayerMover? _mover;
+
+    /// <summary>The owner copy's body; destroyed on remote copies.</summary>
+    public CharacterController? _characterController;
+
     protected short _photonPlayerID = -1;
     protected bool _isMine;
     protected string _playerName = "おなまえですぞい";
@@ -57,6 +64,8 @@ public class InGamePlayer : InGameObject
         get => _isMine;
         set => _isMine = value;
     }
+
+    public CharacterController? CharacterController => _characterController;
 
     public HomeCharaDef.eCharaType CharaType => _charaType;
 
@@ -108,6 +117,9 @@ public class InGamePlayer : InGameObject
     }
 
     public override bool IsEnemy() => false;
+
+    /// <summary>The mover's running velocity; zero without a mover.</summary>
+    public Vector3 GetCurrentMove() => _mover != null ? _mover.CurrentMove : Vector3.Zero;
 
     public void SetName(string? setName, string? nameHash)
     {

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Brio.Game.Battle;
+
+namespace Brio.Game;
+
+/// <summary>A camera zone: a rectangle that pins the camera or lets it follow the heroine within bounds (−1: none).</summary>
+public sealed class CameraZoneLayout
+{
+    public CameraCollision.eType Type { get; init; } = CameraCollision.eType.Move;
+
+    public Vector2 Center { get; init; }
+
+    public Vector2 Size { get; init; } = new(40f, 20f);
+
+    public float OffsetPosZ { get; init; } = CameraCollision.DefaultOffsetPosZ;
+
+    public float MaxLeftMoveLength { get; init; } = -1f;
+
+    public float MaxRightMoveLength { get; init; } = -1f;
+
+    public float MaxUpMoveLength { get; init; } = -1f;
+
+    public float MaxDownMoveLength { get; init; } = -1f;
+}
