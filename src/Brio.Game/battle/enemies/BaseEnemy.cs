@@ -101,4 +101,19 @@ public class BaseEnemy : InGameObject
         _enemyState.ChangeState(eEnemyState.Dead);
         GameObject.SetActive(false);
     }
+
+    /// <summary>Damage a heroine dealt, from the batched damage message; every peer applies it.</summary>
+    public virtual void OnSubHP(long damage, short playerID)
+    {
+    }
+
+    /// <summary>The server names the heroine a targeted attack goes for.</summary>
+    public virtual void OnSetTargetPlayer(short playerID)
+    {
+    }
+
+    /// <summary>The server's order; only the two bosses act on it.</summary>
+    public virtual void OnOperationOrder(short orderID)
+    {
+    }
 }

@@ -177,4 +177,46 @@ public class InGamePlayer : InGameObject
         _state.ChangeState(eState.Removed);
         Destroy(GameObject);
     }
+
+    /// <summary>The nearest active enemy within 50 units and 45° of her facing, from her shot position; or none.</summary>
+    public BaseEnemy? GetNearEnemy()
+        => EnemyManager.GetNearEnemy(GetShotPosition(), GetCurrentDirectionVector(), TargetAngle, TargetReach);
+
+    /// <summary>The stick's skills in the table's order, each cooling by her charge rate.</summary>
+    public void AddSkillFromStickType(StickDef.eStickType stickType)
+    {
+        var skills = StickDef.GetStickSkillType(stickType);
+        if (skills == null)
+        {
+            return;
+        }
+        foreach (var type in skills)
+        {
+            AddSkill(type).ChargeRate = Param.ChargeRate;
+        }
+    }
+
+    /// <summary>Replays the owner's fire-button skill i on this copy, whatever its own cool time.</summary>
+    public virtual bool ExecAttackSkillFromRPC(short index)
+    {
+        if (index < 0 || index >= _listAttackButtonSkill.Count || _listAttackButtonSkill[index] == null)
+        {
+            return false;
+        }
+        return _listAttackButtonSkill[index].ExecSkill(Random, true, GetNearEnemy());
+    }
+
+    /// <summary>Replays the owner's EX skill i; it fires only when this copy's own cool time of it is full.</summary>
+    public virtual bool ExecExSkillFromRPC(short index)
+    {
+        if (index < 0 || index >= _listEXButtonSkill.Count || _listEXButtonSkill[index] == null)
+        {
+            return false;
+        }
+        return _listEXButtonSkill[index].ExecSkill(Random, false, GetNearEnemy());
+    }
+
+    // The cone a heroine looks for enemies in: degrees off her facing, and units.
+    private const float TargetAngle = 45f;
+    private const float TargetReach = 50f;
 }

@@ -22,13 +22,11 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
 
     protected readonly List<InGamePlayer> _listPlayer = new();
 
-    // Per thread like the other battle statics: the game runs on one thread, parallel tests each on their own.
+    // The event outlives every battle scene (floors of earlier battles subscribe too, and must remove themselves when
+    // they are destroyed), so each runtime thread keeps its own list.
     [ThreadStatic] private static Action<InGamePlayer>? t_onAddPlayer;
 
-    /// <summary>
-    /// Raised after each creation, with the new copy. Being static it outlives the scene: subscribers remove their
-    /// handler when they are destroyed.
-    /// </summary>
+    /// <summary>Raised after each creation, with the new copy.</summary>
     public static event Action<InGamePlayer>? OnAddPlayer
     {
         add => t_onAddPlayer += value;
@@ -61,9 +59,20 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
             player.SetName(save?.PlayerName, save?.PlayerHash);
             player.SetupCharacterType(HomeCharacterManager.GetCurrentCharacterType(), StickDataManager.GetCurrentStickType());
         }
+        AddPlayer(player);
+        return player;
+    }
+
+    /// <summary>Lists a new copy and raises <see cref="OnAddPlayer"/>.</summary>
+    internal static void AddPlayer(InGamePlayer player)
+    {
+        var manager = Instance;
+        if (manager == null)
+        {
+            return;
+        }
         manager._listPlayer.Add(player);
         t_onAddPlayer?.Invoke(player);
-        return player;
     }
 
     /// <summary>Removes the member's copy; never the local one.</summary>
@@ -135,15 +144,21 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         return manager == null ? null : manager._listPlayer;
     }
 
-    public static void CallWaitAllPlayer() => ForEach(static p => p.OnWait());
+    public static InGamePlayer? GetNearPlayer(Vector3 position)
+        => BattleObjectList.Nearest(Instance?._listPlayer, position);
 
-    public static void CallAppearAllPlayer() => ForEach(static p => p.OnAppear());
+    public static InGamePlayer? GetNearPlayer(Vector3 position, Vector3 direction, float permissibleAngle, float maxLength)
+        => BattleObjectList.NearestInCone(Instance?._listPlayer, position, direction, permissibleAngle, maxLength);
 
-    public static void CallGameStartAllPlayer() => ForEach(static p => p.OnGameStart());
+    public static void CallWaitAllPlayer() => BattleObjectList.Broadcast(Instance?._listPlayer, BattleObjectList.eLifeEvent.Wait);
 
-    public static void CallPhaseEndAllPlayer() => ForEach(static p => p.OnPhaseEnd());
+    public static void CallAppearAllPlayer() => BattleObjectList.Broadcast(Instance?._listPlayer, BattleObjectList.eLifeEvent.Appear);
 
-    public static void CallGameOverAllPlayer() => ForEach(static p => p.OnGameOver());
+    public static void CallGameStartAllPlayer() => BattleObjectList.Broadcast(Instance?._listPlayer, BattleObjectList.eLifeEvent.GameStart);
+
+    public static void CallPhaseEndAllPlayer() => BattleObjectList.Broadcast(Instance?._listPlayer, BattleObjectList.eLifeEvent.PhaseEnd);
+
+    public static void CallGameOverAllPlayer() => BattleObjectList.Broadcast(Instance?._listPlayer, BattleObjectList.eLifeEvent.GameOver);
 
     /// <summary>Every copy has finished its entrance.</summary>
     public static bool IsAllPlayerReady()
@@ -156,6 +171,24 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         foreach (var player in manager._listPlayer)
         {
             if (player != null && !player.IsApeparComplete())
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Every copy is dead; nothing calls it.</summary>
+    public static bool IsAllPlayerDead()
+    {
+        var manager = Instance;
+        if (manager == null)
+        {
+            return true;
+        }
+        foreach (var player in manager._listPlayer)
+        {
+            if (player != null && !player.IsDead())
             {
                 return false;
             }
@@ -186,6 +219,80 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         if (PhotonNetworkManager.IsMultiPlay())
         {
             SendRPC(eRemoteCall.RPCSyncPosition, actor, TransformParamSerializer.Serialize(position.X, position.Y, position.Z, 0f));
+        }
+    }
+
+    /// <summary>The owner's new seed: to all in multi play, straight to the copy in single play.</summary>
+    public static void RequestRPCSyncRandomSeed(short actor, int seed)
+    {
+        if (Instance == null)
+        {
+            return;
+        }
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCSyncRandomSeed, actor, seed);
+            return;
+        }
+        RPCSyncRandomSeed(actor, seed);
+    }
+
+    /// <summary>A fire-button skill that fired, by its index in the fire-button list; multi play only.</summary>
+    public static void RequestRPCUseAttackSkill(short actor, short index)
+    {
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCUseAttackSkill, actor, index);
+        }
+    }
+
+    /// <summary>An EX skill that fired, by its index in the EX list; multi play only.</summary>
+    public static void RequestRPCUseExSkill(short actor, short index)
+    {
+        if (PhotonNetworkManager.IsMultiPlay())
+        {
+            SendRPC(eRemoteCall.RPCUseExSkill, actor, index);
+        }
+    }
+
+    public static void RPCSyncRandomSeed(short actor, int seed)
+    {
+        var player = GetPlayerFromPhotonPlayerID(actor);
+        if (player != null)
+        {
+            player.SetAttackRandomSeed(seed);
+        }
+    }
+
+    /// <summary>
+    /// Replays a skill another peer's heroine fired, on her copy here. The index comes from the network: one outside
+    /// the copy's list is a log line, and calls that name this peer's own heroine are ignored (she fired it herself).
+    /// </summary>
+    public static void RPCUseAttackSkill(short actor, short index) => ReplaySkill(actor, index, false);
+
+    public static void RPCUseExSkill(short actor, short index) => ReplaySkill(actor, index, true);
+
+    private static void ReplaySkill(short actor, short index, bool isEx)
+    {
+        var player = GetPlayerFromPhotonPlayerID(actor);
+        if (player == null || player.IsMine)
+        {
+            return;
+        }
+        var count = isEx ? player.EXButtonSkillList.Count : player.AttackButtonSkillList.Count;
+        if (index < 0 || index >= count)
+        {
+            Log.Warning((isEx ? "RPCUseExSkill" : "RPCUseAttackSkill") + ": skill index " + index + " of actor " + actor
+                + " is outside its " + count + " skills; dropped");
+            return;
+        }
+        if (isEx)
+        {
+            player.ExecExSkillFromRPC(index);
+        }
+        else
+        {
+            player.ExecAttackSkillFromRPC(index);
         }
     }
 
@@ -236,6 +343,12 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
             case eRemoteCall.RPCSyncRandomSeed:
                 player.SetAttackRandomSeed((int)arguments[1]!);
                 break;
+            case eRemoteCall.RPCUseAttackSkill:
+                ReplaySkill(player.PhotonPlayerID, (short)arguments[1]!, false);
+                break;
+            case eRemoteCall.RPCUseExSkill:
+                ReplaySkill(player.PhotonPlayerID, (short)arguments[1]!, true);
+                break;
             case eRemoteCall.RPCSyncPosition:
                 TransformParamSerializer.Serialize((long)arguments[1]!, out var x, out var y, out var z, out _);
                 player.SetPositionFronSync(new Vector3(x, y, z));
@@ -246,24 +359,6 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
             case eRemoteCall.RPCSyncCoin:
                 player.GetCoinNum = (short)arguments[1]!;
                 break;
-        }
-    }
-
-    private static void ForEach(Action<InGamePlayer> action)
-    {
-        var manager = Instance;
-        if (manager == null)
-        {
-            return;
-        }
-        // By index: a handler may destroy a copy, never add one.
-        for (var i = 0; i < manager._listPlayer.Count; i++)
-        {
-            var player = manager._listPlayer[i];
-            if (player != null)
-            {
-                action(player);
-            }
         }
     }
 }
