@@ -132,6 +132,8 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
 
     protected override void Start()
     {
+        // The pad shows itself when the local heroine is ready to move.
+        MainGameInput.SetActive(false);
         SetupFirstPhase();
         QELSoundManager.PlayBGM(_baseBGMType, 0f, false, true, 1f);
     }

@@ -152,7 +152,7 @@ public static class QuestSceneBuilder
         go.Transform.Position = new Vector3(layout.Center, 0f);
         var rect = go.AddComponent<QELSpeedConditionalRect>();
         rect._registManager = false;
-        rect.Size = layout.Size;
+        rect.Size = layout.HalfSize;
         var zone = go.AddComponent<CameraCollision>();
         zone._collisionType = layout.Type;
         zone._offsetPosZ = layout.OffsetPosZ;
