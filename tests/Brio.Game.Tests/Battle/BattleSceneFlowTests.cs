@@ -68,6 +68,29 @@ public class BattleSceneFlowTests
         Assert.Empty(client.SentCalls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_result_screen_home_loads_through_the_interstitial_or_at_once_without_an_ads_manager(bool ads)
+    {
+        using var world = new BattleWorld();
+        if (ads)
+        {
+            var go = new GameObject("AdMobManager");
+            go.SetActive(false);
+            go.AddComponent<Brio.Game.Online.AdMobManager>()._dontDestroyOnLoad = true;
+            go.SetActive(true);
+        }
+        world.Start();
+        Assert.True(world.StepUntilState(State.Main));
+        world.Mine.OnDead();
+        Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown, 10));
+        InGameResultManager.Instance!.OnPushEndButton();
+        world.Step();
+        Assert.Equal(State.End, world.State);
+        Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
+    }
+
     [Fact]
     public void The_clock_runs_only_in_Main_warns_from_270_s_and_the_time_over_at_300_s_is_a_game_over()
     {
