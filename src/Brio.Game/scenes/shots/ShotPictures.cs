@@ -2,7 +2,7 @@ using System.Numerics;
 using Brio.Engine;
 using Brio.Game.Battle;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
 /// The projectile pictures: a soft disc tinted per kind and sized to its collider, until the battle art kit's

@@ -3,7 +3,7 @@ using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Battle;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
 /// Makes the 38 projectile templates of a quest scene from <see cref="ShotTemplateTable"/>: the kind's component with

@@ -1,11 +1,11 @@
 using Brio.Game.Base;
 using Brio.Game.Battle;
-using static Brio.Game.Scenes.ShotClass;
+using static Brio.Game.ShotClass;
 using Fx = Brio.Game.Battle.InGameEffectManager.eEffectType;
 using K = Brio.Game.Battle.eShotType;
 using P = Brio.Game.Battle.eShotEmitType;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
 /// The 38 projectile kinds as the quest scenes set them up, in one table. Choices that are not obvious:
