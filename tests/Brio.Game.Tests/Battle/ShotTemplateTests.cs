@@ -42,14 +42,7 @@ public class ShotTemplateTests
         using var h = new EngineHarness();
         var shot = ShotTemplateBuilder.BuildTemplate(ShotTemplateTable.Get(kind)).GetComponent<Shot>()!;
         Assert.Equal(component, shot.GetType());
-        var emitted = shot switch
-        {
-            ShotBomb b => b._emitExplosion,
-            ShotIwa i => i._emitExplosion,
-            ShotKinokoMissile m => m._emitExplosion,
-            ShotRose r => r._emitExplosion,
-            _ => eShotEmitType.Max,
-        };
+        var emitted = shot is ExplodingShot e ? e._emitExplosion : eShotEmitType.Max;
         Assert.Equal(explosion, emitted);
     }
 
