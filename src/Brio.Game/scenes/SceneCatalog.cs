@@ -11,5 +11,9 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
+        SceneManager.Register(TitleSceneBuilder.SceneName, TitleSceneBuilder.Build);
+        SceneManager.Register(CharaCreateSceneBuilder.SceneName, CharaCreateSceneBuilder.Build);
+        // Last: scenes that have no builder yet get a stand-in that says so.
+        ComingSoonSceneBuilder.RegisterMissing();
     }
 }

@@ -17,6 +17,8 @@ public class ContinueCharaSelectView : GameBehaviour
     /// </summary>
     public static readonly Vector2 ScrollViewSize = new(480f, 300f);
 
+    public const string CloseLabel = "とじる";
+
     public GameObject? _nodeTemplate;
     public List<ContinueCharaSelectNode> _listCharaSelectNode = new();
     public Popup? _showPopup;
@@ -48,6 +50,8 @@ public class ContinueCharaSelectView : GameBehaviour
         }
         _showPopup = popup;
         _scrollView = popup.AddPopupScrollViewComponent(ScrollViewSize, ePopupScrollViewConponentType.BasicVertival);
+        // A way back to the title's buttons without choosing (the list alone would hold the player in the popup).
+        popup.AddPopupButtonComponent(CloseChooser, CloseLabel);
         popup.OnOpened += AddNodeFromSaveData;
     }
 
@@ -75,6 +79,16 @@ public class ContinueCharaSelectView : GameBehaviour
             }
             _scrollView?.AddContents(entry);
         }
+    }
+
+    private void CloseChooser()
+    {
+        if (_showPopup == null)
+        {
+            return;
+        }
+        _showPopup.Close(true);
+        _showPopup = null;
     }
 
     public void OnPushNode(int uniqueID)
