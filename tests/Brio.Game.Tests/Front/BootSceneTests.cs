@@ -84,7 +84,7 @@ public class BootSceneTests
             using var second = new FrontWorld(folder);
             second.H.LoadScene(SceneCatalog.FirstScene);
             var boot = second.Find<BootScene>();
-            Assert.True(second.H.StepUntil(() => boot.State == BootScene.EState.Complete, 600));
+            Assert.True(second.StepUntil(() => boot.State == BootScene.EState.Complete));
             // The boot wrote the save in this same step, before the next scene can touch the flag.
             Assert.Equal(flagAfter, second.Root.EnableAwakeGoToHome);
             Assert.Equal(scene, SceneManager.PendingLoad ?? MySceneManagerTarget(second));
@@ -99,7 +99,7 @@ public class BootSceneTests
     private static string MySceneManagerTarget(FrontWorld w)
     {
         // The scene changer waits for its fade before it asks for the load.
-        Assert.True(w.H.StepUntil(() => SceneManager.PendingLoad is not null, 120));
+        Assert.True(w.StepUntil(() => SceneManager.PendingLoad is not null));
         return SceneManager.PendingLoad!;
     }
 }

@@ -34,13 +34,38 @@ public sealed class FrontWorld : IDisposable
     public void Boot()
     {
         H.LoadScene(SceneCatalog.FirstScene);
-        Assert.True(H.StepUntil(() => SceneName != SceneCatalog.FirstScene && Settled, 600),
-            $"the boot did not hand over (in {SceneName})");
+        Assert.True(StepUntil(() => SceneName != SceneCatalog.FirstScene && Settled), $"the boot did not hand over (in {SceneName})");
     }
 
     /// <summary>Steps until the named scene is loaded and its fade is over.</summary>
     public void StepUntilScene(string name)
-        => Assert.True(H.StepUntil(() => SceneName == name && Settled, 600), $"not in {name} but {SceneName}");
+        => Assert.True(StepUntil(() => SceneName == name && Settled), $"not in {name} but {SceneName}");
+
+    /// <summary>
+    /// Steps frames until the condition holds, giving the services' worker threads time between frames (the
+    /// analytics and ads start-ups complete there); false after 20 s or 3000 frames.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition)
+    {
+        var end = DateTime.UtcNow.AddSeconds(20);
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            if (DateTime.UtcNow > end)
+            {
+                return false;
+            }
+            if (frame % 4 == 3)
+            {
+                Thread.Sleep(1);
+            }
+            H.Step();
+        }
+        return condition();
+    }
 
     public T Find<T>() where T : class => H.FindObjectOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");
 

@@ -13,9 +13,10 @@ public class ContinueCharaSelectView : GameBehaviour
 {
     /// <summary>
     /// The list's size. The picture is 540 high and a popup's frame hangs from 96 above the centre, so the list is
-    /// as wide as a chooser wants but only as tall as fits above the bottom edge with the frame's padding.
+    /// as wide as a chooser wants but only as tall as fits, with the frame's padding and the close button, above the
+    /// bottom edge (three entries show at once; more scroll).
     /// </summary>
-    public static readonly Vector2 ScrollViewSize = new(480f, 300f);
+    public static readonly Vector2 ScrollViewSize = new(480f, 216f);
 
     public const string CloseLabel = "とじる";
 
