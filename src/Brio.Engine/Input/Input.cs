@@ -61,6 +61,16 @@ public static class Input
         return new Touch(0, s.PointerPosition, s.MouseDown(0) ? Vector2.Zero : s.PointerDelta, phase);
     }
 
+    /// <summary>Whether a game pad is connected this frame; without one every pad button is up and every axis 0.</summary>
+    public static bool PadConnected => State.PadConnected;
+
+    public static bool GetPadButton(GamePadButton button) => State.Pad((int)button);
+    public static bool GetPadButtonDown(GamePadButton button) => State.PadDown((int)button);
+    public static bool GetPadButtonUp(GamePadButton button) => State.PadUp((int)button);
+
+    /// <summary>A pad axis as the device reports it, without a dead zone: sticks -1 … 1 (y up), triggers 0 … 1.</summary>
+    public static float GetPadAxis(GamePadAxis axis) => State.PadAxis((int)axis);
+
     public static bool GetButton(string name) => EngineRuntime.Require().InputMap.Button(State, name);
     public static bool GetButtonDown(string name) => EngineRuntime.Require().InputMap.ButtonDown(State, name);
     public static bool GetButtonUp(string name) => EngineRuntime.Require().InputMap.ButtonUp(State, name);

@@ -13,6 +13,12 @@ namespace Brio.Game.Home;
 /// </summary>
 public class HomeScene : QELSingletonBehaviour<HomeScene>
 {
+    /// <summary>The quest of the next battle, read by the waiting room, the battle and the result; set when a quest starts.</summary>
+    [ThreadStatic] public static Quest.eQuestID t_currentTargetQuest;
+
+    /// <summary>The quest of the next battle; <c>Quest_001</c> until one is chosen.</summary>
+    public static Quest.eQuestID GetCurrentTargetQuest() => t_currentTargetQuest;
+
     public const string SeLvUp = "LvUp";
     public const string SeReleaseCharacter = "ReleaseCharacter";
 
