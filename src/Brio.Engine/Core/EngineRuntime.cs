@@ -195,6 +195,7 @@ public sealed class EngineRuntime : IDisposable
             frames++;
             ReportAppState();
         }
+<<<<<<< HEAD
         if (QuitRequested || Backend.CloseRequested)
         {
             SendApplicationQuit();
@@ -224,6 +225,13 @@ public sealed class EngineRuntime : IDisposable
             catch (Exception e) when (Report(e, b, "OnApplicationQuit"))
             {
             }
+=======
+        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
+        {
+            // Closing is the last move to the background: what the game does there (reminders) happens now.
+            _inBackground = true;
+            SendApplicationPause(true);
+>>>>>>> services
         }
     }
 
@@ -405,6 +413,7 @@ public sealed class EngineRuntime : IDisposable
         {
             t_current = ReferenceEquals(previous, this) ? null : previous;
         }
+        Services.DisposeAll();
         Backend.Dispose();
     }
 

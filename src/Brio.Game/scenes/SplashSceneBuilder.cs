@@ -15,6 +15,7 @@ public static class SplashSceneBuilder
     {
         DataServicesBuilder.Build();
         BaseServicesBuilder.Build();
+        OnlineServicesBuilder.Build();
         _ = new GameObject("Splash");
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;
