@@ -33,21 +33,18 @@ public static class Program
             return 0;
         }
 
-<<<<<<< HEAD
         if (options.Gallery is not null)
         {
             var sheets = Brio.Game.Art.ArtGallery.WriteSheets(options.Gallery, fontPath: FontPath(null));
             Console.WriteLine($"wrote {sheets.Count} gallery sheets into {Path.GetFullPath(options.Gallery)}");
             return 0;
         }
-=======
         using var instance = InstanceStart.Take(options.DataDir, options.Link, out var exitCode);
         if (instance is null)
         {
             return exitCode;
         }
         LocalNotifications.AppName = Title;
->>>>>>> services
 
         var engineOptions = new EngineOptions
         {
@@ -61,11 +58,8 @@ public static class Program
     private static int RunHeadless(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
-<<<<<<< HEAD
         using var stop = new StopSignals(runtime);
-=======
         InstanceStart.Listen(instance, runtime);
->>>>>>> services
         StartGame();
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
@@ -95,11 +89,8 @@ public static class Program
         }
 
         using var runtime = new EngineRuntime(backend, engineOptions);
-<<<<<<< HEAD
         using var stop = new StopSignals(runtime);
-=======
         InstanceStart.Listen(instance, runtime);
->>>>>>> services
         try
         {
             StartGame();

@@ -195,7 +195,12 @@ public sealed class EngineRuntime : IDisposable
             frames++;
             ReportAppState();
         }
-<<<<<<< HEAD
+        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
+        {
+            // Closing is the last move to the background: what the game does there (reminders) happens now.
+            _inBackground = true;
+            SendApplicationPause(true);
+        }
         if (QuitRequested || Backend.CloseRequested)
         {
             SendApplicationQuit();
@@ -225,13 +230,6 @@ public sealed class EngineRuntime : IDisposable
             catch (Exception e) when (Report(e, b, "OnApplicationQuit"))
             {
             }
-=======
-        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
-        {
-            // Closing is the last move to the background: what the game does there (reminders) happens now.
-            _inBackground = true;
-            SendApplicationPause(true);
->>>>>>> services
         }
     }
 

@@ -47,7 +47,7 @@ public partial class HomeScene
         }
         if (_state.CurrentStep == 0)
         {
-            if (network.IsBusy())
+            if (network.IsBusy)
             {
                 ChangeState(eState.LoginBonus);
                 return;
@@ -56,7 +56,7 @@ public partial class HomeScene
             _state.ChangeStep(1);
             return;
         }
-        if (network.IsBusy())
+        if (network.IsBusy)
         {
             return;
         }

@@ -73,6 +73,7 @@ public class AppStateTests
         runtime.Run();
         runtime.Run(1);
 
-        Assert.Equal(new[] { "quit at frame " + runtime.FrameCount }, listener.Events);
+        // Closing is also the last move to the background, so the pause comes first (reminders are made there).
+        Assert.Equal(new[] { "pause True", "quit at frame " + runtime.FrameCount }, listener.Events);
     }
 }
