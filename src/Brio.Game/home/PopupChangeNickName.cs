@@ -6,7 +6,11 @@ using Brio.Game.Online;
 
 namespace Brio.Game.Home;
 
-/// <summary>The name entry, opened at a new game without a name and from the options.</summary>
+/// <summary>
+/// The name entry, opened at a new game without a name (first-time style: it can only be left with an accepted name)
+/// and from the options (it can be closed). A name holding a banned word or a forbidden character is refused with a
+/// message and the popup stays open; an accepted one is saved at once.
+/// </summary>
 public class PopupChangeNickName : Popup
 {
     public enum EStyle
@@ -15,7 +19,9 @@ public class PopupChangeNickName : Popup
         AfterChange = 1,
     }
 
-    public const string BadNameMessage = "使用できない文字が含まれています。";
+    public const string RefusedMessage = "使用できない文字が含まれています。";
+    public const string FirstChangeLabel = "確定";
+    public const string AfterChangeLabel = "変更";
 
     public InputField? _inputField;
     public GameObject? _yesButtonRoot;
@@ -24,14 +30,22 @@ public class PopupChangeNickName : Popup
     public GameObject? _textAfterChangeRoot;
     public EStyle _currentStyle = EStyle.AfterChange;
 
+    public EStyle CurrentStyle => _currentStyle;
+
     protected override void Awake()
     {
         base.Awake();
-        _yesButtonRoot?.GetComponent<PopupButtonComponent>()?.AddAction(ButtonPushYES);
-        _closeButtonRoot?.GetComponent<PopupButtonComponent>()?.AddAction(() => Close(true));
+        var yes = _yesButtonRoot != null ? _yesButtonRoot.GetComponent<PopupButtonComponent>() : null;
+        if (yes != null)
+        {
+            yes.OnPushButtonAction += ButtonPushYES;
+        }
+        var close = _closeButtonRoot != null ? _closeButtonRoot.GetComponent<PopupButtonComponent>() : null;
+        if (close != null)
+        {
+            close.OnPushButtonAction += CloseWithSound;
+        }
     }
-
-    public EStyle CurrentStyle => _currentStyle;
 
     public void ChangeStyle(EStyle style)
     {
@@ -42,11 +56,11 @@ public class PopupChangeNickName : Popup
         _textAfterChangeRoot?.SetActive(first);
         if (_yesButtonText != null)
         {
-            _yesButtonText.Content = first ? "確定" : "変更";
+            _yesButtonText.Content = first ? FirstChangeLabel : AfterChangeLabel;
         }
     }
 
-    public string GetInput() => _inputField?.Text ?? string.Empty;
+    public string GetInput() => _inputField != null ? _inputField.Text ?? string.Empty : string.Empty;
 
     public void ButtonPushYES()
     {
@@ -59,7 +73,7 @@ public class PopupChangeNickName : Popup
         var input = GetInput();
         if (input.Length == 0 || StringCensorship.IsBadStrContent(input) || StringCensorship.IsBadNicknameContent(input))
         {
-            PopupManager.OpenPopupOK(BadNameMessage, null, "OK");
+            PopupManager.OpenPopupOK(RefusedMessage, null, "OK");
             return;
         }
         root.PlayerName = input;
@@ -70,4 +84,6 @@ public class PopupChangeNickName : Popup
         }
         Close(false);
     }
+
+    private void CloseWithSound() => Close(true);
 }

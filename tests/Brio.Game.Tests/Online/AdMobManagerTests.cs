@@ -39,7 +39,7 @@ public class AdMobManagerTests
         using var h = new EngineHarness();
         var manager = Place(h, m => m._useDebugAdUnitID = true);
         AdMobManager.Initialize();
-        Assert.True(h.StepUntil(AdMobManager.IsLoadedInterAd, 600));
+        RealTime.StepUntil(h, AdMobManager.IsLoadedInterAd);
         Assert.True(AdMobManager.IsLoadedRewordAd());
 
         AdMobManager.ShowBannerAd();

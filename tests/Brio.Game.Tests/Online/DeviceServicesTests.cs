@@ -115,12 +115,7 @@ public class DeviceServicesTests
         var mainThread = Environment.CurrentManagedThreadId;
         var doneOn = 0;
         manager.Initialize(() => doneOn = Environment.CurrentManagedThreadId);
-        var end = DateTime.UtcNow.AddSeconds(10);
-        while (doneOn == 0 && DateTime.UtcNow < end)
-        {
-            Thread.Sleep(1);
-            h.Step();
-        }
+        RealTime.StepUntil(h, () => doneOn != 0);
         Assert.Equal(mainThread, doneOn);
     }
 }

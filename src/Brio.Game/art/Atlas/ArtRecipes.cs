@@ -16,6 +16,7 @@ internal static class ArtRecipes
         AddUi(recipes, fonts.Gothic);
         AddIcons(recipes, fonts.Gothic);
         AddGlyphs(recipes);
+        ScreenRecipes.Add(recipes, fonts.Gothic);
         return recipes;
     }
 

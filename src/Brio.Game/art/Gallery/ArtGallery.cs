@@ -35,6 +35,7 @@ public static class ArtGallery
             files.Add(Sheet(folder, $"clip-{clip.Kind}.png", 1920, 1400, kit, fonts, s => ClipSheet(s, clip)));
         }
 
+        files.AddRange(ScreenGallery.Sheets(folder, kit, fonts));
         for (int i = 0; i < kit.Pages.Count; i++)
         {
             var page = kit.Pages[i];
@@ -48,7 +49,7 @@ public static class ArtGallery
         return files;
     }
 
-    private static string Sheet(string folder, string name, int width, int height, ArtKit kit, ArtFonts fonts, Action<SheetCanvas> draw)
+    internal static string Sheet(string folder, string name, int width, int height, ArtKit kit, ArtFonts fonts, Action<SheetCanvas> draw)
     {
         string path = Path.Combine(folder, name);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

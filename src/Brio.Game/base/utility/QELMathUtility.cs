@@ -135,7 +135,8 @@ public static class QELMathUtility
             && pos.Y - size <= point.Y && point.Y <= pos.Y + size
             && pos.Z - size <= point.Z && point.Z <= pos.Z + size;
 
-    private static float UnsignedAngle(Vector3 a, Vector3 b)
+    /// <summary>The unsigned angle between two vectors in degrees; 0 when either is (nearly) zero.</summary>
+    public static float UnsignedAngle(Vector3 a, Vector3 b)
     {
         var denominator = Math.Sqrt((double)a.LengthSquared() * b.LengthSquared());
         if (denominator < AngleEpsilon)
