@@ -87,7 +87,7 @@ internal static class ScreenRecipes
         for (int i = 0; i < ScreenNames.StageKinds; i++)
         {
             var kind = (HomeCharaDef.eCharaType)i;
-            var drawing = HeroineDrawing.For((HomeCharaDef.eCharaType)i);
+            var drawing = HeroineDrawing.For(kind);
             recipes.Add(new SpriteRecipe(ScreenNames.StageFigure(kind), bounds, new SKPoint(0f, 0f), c =>
             {
                 c.Scale(s);
