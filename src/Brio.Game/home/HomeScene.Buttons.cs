@@ -46,7 +46,7 @@ public partial class HomeScene
             return;
         }
         PlaySe(eSEType.Select);
-        HomeUIScrollList.Instance?.Open(type);
+        (HomeUIScrollList.ExistInstance ? HomeUIScrollList.Instance : FindObjectOfType<HomeUIScrollList>())?.Open(type);
     }
 
     public void ButtonMeal()
@@ -351,11 +351,10 @@ public partial class HomeScene
     /// <summary>Puts a figure of the current heroine, holding her stick, in the middle of the screen.</summary>
     public static void CreateCurrentCharacter()
     {
-        if (!ExistInstance || Instance!._characterParent == null)
+        if (Live is not { } home || home._characterParent == null)
         {
             return;
         }
-        var home = Instance;
         if (home._createCharacter != null)
         {
             Destroy(home._createCharacter.GameObject);
@@ -374,11 +373,10 @@ public partial class HomeScene
     /// <summary>Shows the current stick on the figure and in the status window.</summary>
     public static void UpdateCurrentCharacterStick()
     {
-        if (!ExistInstance)
+        if (Live is not { } home)
         {
             return;
         }
-        var home = Instance!;
         var stick = StickDataManager.GetCurrentStickType();
         home._createCharacter?.SetStick(stick);
         home._statusWindow?.SetupFromStickType(stick);

@@ -62,11 +62,10 @@ public partial class HomeScene
             return;
         }
         t_currentChannel = channel;
-        if (!ExistInstance)
+        if (Live is not { } home)
         {
             return;
         }
-        var home = Instance!;
         if (home._channelText != null)
         {
             home._channelText.Content = ChannelTextPrefix + channel;
@@ -313,26 +312,26 @@ public partial class HomeScene
     /// <summary>Starts the quest alone: its battle scene, nothing sent.</summary>
     public static void OnRequestInGameSingle(Quest.eQuestID questID)
     {
-        if (!ExistInstance || !Instance!.IsMainState() || questID < Quest.eQuestID.Quest_001 || questID >= Quest.eQuestID.Max)
+        if (Live is not { } home || !home.IsMainState() || questID < Quest.eQuestID.Quest_001 || questID >= Quest.eQuestID.Max)
         {
             return;
         }
         SetupCurrentCharacterForPhoton();
         t_currentTargetQuest = questID;
-        Instance.ChangeState(eState.End);
+        home.ChangeState(eState.End);
         LoadScene(questID.ToString());
     }
 
     /// <summary>Starts the search for a room of the quest; the room routine decides the outcome.</summary>
     public static void OnRequestConnectRoom(Quest.eQuestID questID)
     {
-        if (!ExistInstance || !Instance!.IsMainState())
+        if (Live is not { } home || !home.IsMainState())
         {
             return;
         }
         SetupCurrentCharacterForPhoton();
         t_currentTargetQuest = questID;
-        Instance.ChangeState(eState.ConnectRoom);
+        home.ChangeState(eState.ConnectRoom);
     }
 
     /// <summary>Publishes the player's name, hash, heroine, stick and bonus points as the room profile.</summary>
@@ -391,8 +390,7 @@ public partial class HomeScene
     /// <summary>The random offer's invitation, with the app's page.</summary>
     public void OnPushGerillaBonusShare()
     {
-        var home = ExistInstance ? Instance : null;
-        if (home == null)
+        if (Live is not { } home)
         {
             return;
         }

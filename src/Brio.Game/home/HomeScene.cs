@@ -126,6 +126,9 @@ public partial class HomeScene : QELSingletonBehaviour<HomeScene>
     {
     }
 
+    /// <summary>The home screen of the loaded scene, or none; asking never logs a miss.</summary>
+    public static HomeScene? Live => ExistInstance ? Instance : FindObjectOfType<HomeScene>();
+
     internal static DateTime Now() => t_nowHook?.Invoke() ?? DateTime.Now;
 
     /// <summary>Forgets what one run remembers (the tests start a new run on the same thread).</summary>

@@ -78,8 +78,8 @@ public class HomeUIScrollList : QELSingletonBehaviour<HomeUIScrollList>
             {
                 Destroy(_content.GetChild(i).GameObject);
             }
-            var p = _content.LocalPosition;
-            _content.LocalPosition = new System.Numerics.Vector3(p.X, 0f, p.Z);
+            // Scrolled to the top: the content hangs from the top of its view.
+            _content.AnchoredPosition = new System.Numerics.Vector2(_content.AnchoredPosition.X, 0f);
         }
         AddNode();
         _animation?.SetAnimation(BasicAnimationController.AnimType.IngameUIPopOpen);

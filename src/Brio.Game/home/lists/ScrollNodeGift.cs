@@ -116,7 +116,7 @@ public class ScrollNodeGift : GameBehaviour
     public void ExecBuyGift()
     {
         var gift = GiftManager.Instance;
-        if (MoneyManager.Instance == null || gift == null || DearManager.Instance == null || !HomeScene.ExistInstance
+        if (MoneyManager.Instance == null || gift == null || DearManager.Instance == null || HomeScene.Live is not { } home
             || !IsButtonEnable() || IsAtCap())
         {
             return;
@@ -132,7 +132,7 @@ public class ScrollNodeGift : GameBehaviour
         {
             DearManager.AddDearPoint(HomeCharacterManager.GetCurrentCharacterParamData(), dear, false);
         }
-        HomeScene.Instance!.PlayCharacterSpeakPresent();
+        home.PlayCharacterSpeakPresent();
         UpdateInfomation();
     }
 

@@ -55,5 +55,5 @@ public class ScrollNodeQuest : GameBehaviour
         }
     }
 
-    public void ButtonPushGo() => HomeScene.Instance?.OnClickQuestInButton(_questID);
+    public void ButtonPushGo() => HomeScene.Live?.OnClickQuestInButton(_questID);
 }
