@@ -41,6 +41,12 @@ public class PopupBonusPoint : Popup
     public int AddCharge => _addChargePoint;
     public int AddRecovery => _addRecorvPoint;
 
+    protected override void Start()
+    {
+        base.Start();
+        PopupCentering.Center(this);
+    }
+
     protected override void Awake()
     {
         base.Awake();

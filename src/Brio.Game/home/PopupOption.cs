@@ -41,6 +41,7 @@ public class PopupOption : Popup
     protected override void Start()
     {
         base.Start();
+        PopupCentering.Center(this);
         _closeButton?.AddAction(OnClickPushClose);
         _toAppPageButton?.AddAction(OnClickToAppPage);
         _toTwitterButton?.AddAction(OnClickToTwitter);

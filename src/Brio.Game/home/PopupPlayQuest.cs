@@ -21,6 +21,12 @@ public class PopupPlayQuest : Popup
 
     public Quest.eQuestID TargetQuestID { get; private set; } = Quest.eQuestID.None;
 
+    protected override void Start()
+    {
+        base.Start();
+        PopupCentering.Center(this);
+    }
+
     protected override void Awake()
     {
         base.Awake();

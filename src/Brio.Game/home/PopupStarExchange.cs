@@ -23,6 +23,12 @@ public class PopupStarExchange : Popup
     /// <summary>The home screen's name for the selection.</summary>
     public int SelectNum => _currentSelectStarDust;
 
+    protected override void Start()
+    {
+        base.Start();
+        PopupCentering.Center(this);
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -16,10 +16,10 @@ public static class HomeListBuilder
     public const float OpenTime = 0.25f;
     public const float CloseTime = 0.2f;
 
-    private static readonly Vector2 PanelSize = new(470f, 452f);
-    private static readonly Vector2 RowSize = new(430f, 92f);
+    private static readonly Vector2 PanelSize = new(440f, 452f);
+    private static readonly Vector2 RowSize = new(404f, 92f);
     private static readonly Vector2 PriceSize = new(132f, 70f);
-    private const float PanelX = 706f;
+    private const float PanelX = 728f;
     private const float PanelY = 282f;
     private const float SlideFrom = 560f;
 
@@ -36,15 +36,14 @@ public static class HomeListBuilder
 
         var frame = UiFactory.CreateImage(slide, "Frame", PanelSize, Color.White, art?.Ui(UiArt.PopupFrame));
         HomeWidgets.PlaceAt(frame.RectTransform, PanelX, PanelY);
-        var title = HomeWidgets.CreateText(frame.Transform, "Title", "", 26, new Vector2(360f, 64f));
-        title.RectTransform.AnchoredPosition = new Vector2(-20f, 186f);
+        // The title's sizes are those of the phone's twice-as-large canvas (its second line asks for size 40), so
+        // the text is laid out at that size and shown at half.
+        var title = HomeWidgets.CreateText(frame.Transform, "Title", "", 52, new Vector2(640f, 132f));
+        title.RectTransform.AnchoredPosition = new Vector2(-40f, 184f);
+        title.RectTransform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         title.LineSpacing = 0.9f;
-        // The title's second line asks for size 40 at the phone's scale; this screen is half that size.
-        title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 12;
-        title.ResizeTextMaxSize = 26;
 
-        var scroll = UiFactory.CreateScrollView(frame.Transform, "Scroll", new Vector2(440f, 352f));
+        var scroll = UiFactory.CreateScrollView(frame.Transform, "Scroll", new Vector2(416f, 352f));
         scroll.GameObject.RectTransform!.AnchoredPosition = new Vector2(0f, -30f);
         ((Image)scroll.GetComponent<Image>()!).Color = new Color(1f, 1f, 1f, 0f);
         var content = scroll.Content!;
@@ -59,14 +58,14 @@ public static class HomeListBuilder
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
         var close = HomeWidgets.CreateButton(frame.Transform, "CloseButton", "とじる", new Vector2(96f, 44f), art, primary: false, fontSize: 18);
-        close.GameObject.RectTransform!.AnchoredPosition = new Vector2(172f, 190f);
+        close.GameObject.RectTransform!.AnchoredPosition = new Vector2(160f, 190f);
 
         var animation = contents.GameObject.AddComponent<BasicAnimationController>();
         var animator = slide.GameObject.AddComponent<Animator>();
         animator.Controller = BuildController();
 
         var list = host.GameObject.AddComponent<HomeUIScrollList>();
-        list._contents = host.GameObject;
+        list._contents = contents.GameObject;
         list._content = content;
         list._animation = animation;
         list._textTitle = title;
@@ -102,10 +101,10 @@ public static class HomeListBuilder
 
         var icon = UiFactory.CreateImage(row, "Icon", new Vector2(64f, 64f), Color.White);
         icon.RaycastTarget = false;
-        icon.RectTransform.AnchoredPosition = new Vector2(-170f, 0f);
+        icon.RectTransform.AnchoredPosition = new Vector2(-160f, 0f);
 
         var price = HomeWidgets.CreateButton(row, "PriceButton", "", PriceSize, art, fontSize: 17);
-        price.GameObject.RectTransform!.AnchoredPosition = new Vector2(140f, 0f);
+        price.GameObject.RectTransform!.AnchoredPosition = new Vector2(128f, 0f);
         var label = HomeWidgets.Label(price);
         label.LineSpacing = 0.95f;
         return (row, icon, price, label);
@@ -175,7 +174,7 @@ public static class HomeListBuilder
         node._textTitle = HomeWidgets.CreateText(row, "Title", "", 20, new Vector2(190f, 30f), TextAnchor.MiddleLeft);
         node._textTitle.RectTransform.AnchoredPosition = new Vector2(-30f, -12f);
         var go = HomeWidgets.CreateButton(row, "GoButton", "GO!", PriceSize, art, fontSize: 24);
-        go.GameObject.RectTransform!.AnchoredPosition = new Vector2(140f, 0f);
+        go.GameObject.RectTransform!.AnchoredPosition = new Vector2(128f, 0f);
         go.OnClick.AddPersistentListener(node.ButtonPushGo);
         return template;
     }

@@ -34,9 +34,10 @@ public static class HomeSceneBuilder
 
         CharacterFigureServicesBuilder.Build();
         var characterParent = new GameObject("CharacterParent");
-        characterParent.Transform.Position = new Vector3(0f, -3.55f, 0f);
+        characterParent.Transform.Position = new Vector3(0f, -3.6f, 0f);
+        characterParent.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
         var emotion = SharedWidgetTemplates.BuildEmotionBalloon(null);
-        emotion.Transform.Position = new Vector3(1.3f, 1.9f, 0f);
+        emotion.Transform.Position = new Vector3(1.5f, 0.9f, 0f);
 
         var canvas = UiFactory.CreateCanvas();
         UiFactory.CreateEventSystem();
@@ -49,8 +50,8 @@ public static class HomeSceneBuilder
         home._emotion = emotion;
 
         // A tap on the heroine: an invisible button over her.
-        var tap = UiFactory.CreateImage(root, "CharaTap", new Vector2(220f, 320f), Color.Clear);
-        HomeWidgets.PlaceAt(tap.RectTransform, 480f, 300f);
+        var tap = UiFactory.CreateImage(root, "CharaTap", new Vector2(200f, 260f), Color.Clear);
+        HomeWidgets.PlaceAt(tap.RectTransform, 480f, 320f);
         tap.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(home.OnPushChara);
 
         home._statusWindow = BuildStatusWindow(root, art);
@@ -197,7 +198,7 @@ public static class HomeSceneBuilder
         HomeWidgets.PlaceAt(home._starNum.RectTransform, 780f, 62f);
 
         var name = HomeWidgets.CreateText(root, "Name", "", 14, new Vector2(200f, 20f), TextAnchor.MiddleRight, Color.White);
-        HomeWidgets.PlaceAt(name.RectTransform, 840f, 28f);
+        HomeWidgets.PlaceAt(name.RectTransform, 776f, 28f);
         name.SupportRichText = false;
         home._nameText = name;
 
@@ -207,7 +208,7 @@ public static class HomeSceneBuilder
         HomeWidgets.PlaceAt(option.GameObject.RectTransform!, 912f, 46f);
         option.OnClick.AddPersistentListener(home.ButtonOption);
         var optionLabel = HomeWidgets.CreateText(root, "OptionLabel", "オプション", 12, new Vector2(80f, 16f), color: Color.White);
-        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 86f);
+        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 94f);
     }
 
     private static void BuildBottom(RectTransform root, UiArtSprites art, HomeScene home)
@@ -255,9 +256,9 @@ public static class HomeSceneBuilder
         UiFactory.Stretch(holder);
         var changer = holder.GameObject.AddComponent<CharacterChanger>();
         var left = UiFactory.CreateButton(holder, "Left", "", new Vector2(56f, 56f), HomeWidgets.Screen(art, ScreenArt.CreationArrowLeft));
-        HomeWidgets.PlaceAt(left.GameObject.RectTransform!, 340f, 300f);
+        HomeWidgets.PlaceAt(left.GameObject.RectTransform!, 320f, 330f);
         var right = UiFactory.CreateButton(holder, "Right", "", new Vector2(56f, 56f), HomeWidgets.Screen(art, ScreenArt.CreationArrowRight));
-        HomeWidgets.PlaceAt(right.GameObject.RectTransform!, 620f, 300f);
+        HomeWidgets.PlaceAt(right.GameObject.RectTransform!, 640f, 330f);
         left.OnClick.AddPersistentListener(changer.OnClickLeftButton);
         right.OnClick.AddPersistentListener(changer.OnClickRightButton);
         changer._leftButton = left;
