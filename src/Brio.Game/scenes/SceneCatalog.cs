@@ -13,6 +13,7 @@ public static class SceneCatalog
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
         SceneManager.Register(TitleSceneBuilder.SceneName, TitleSceneBuilder.Build);
         SceneManager.Register(CharaCreateSceneBuilder.SceneName, CharaCreateSceneBuilder.Build);
+        SceneManager.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         // Last: scenes that have no builder yet get a stand-in that says so.
         ComingSoonSceneBuilder.RegisterMissing();
     }
