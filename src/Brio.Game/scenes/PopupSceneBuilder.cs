@@ -71,6 +71,7 @@ public static class PopupSceneBuilder
         {
             manager._customPopupTemplate[i] = CreatePopupTemplate(CustomPopupClasses[i], art);
         }
+        NameChangePopupBuilder.Fill(manager._customPopupTemplate[(int)eCustomPopupType.NameChange]!, art);
         manager._popupTextComponentTemplates = new GameObject?[] { CreateTextTemplate() };
         manager._popupImageComponentTemplates = new GameObject?[] { CreateImageTemplate() };
         manager._popupButtonComponentTemplates = new GameObject?[] { CreateButtonTemplate(art) };
