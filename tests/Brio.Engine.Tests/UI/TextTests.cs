@@ -222,4 +222,19 @@ public class TextTests
         ui.Harness.Step();
         Assert.Same(first, text.GetRun(0).Text);
     }
+
+    [Fact]
+    public void CharacterSpacingMovesEveryCharacterByAShareOfItsOwnAdvance()
+    {
+        using var ui = new UiScene();
+        // Headless metrics: a full-width character is as wide as the size, a half-width one half of it.
+        var text = Label(ui, "１,２", 20, new Vector2(200f, 40f));
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(50f, text.PreferredWidth, 3);
+
+        text.CharacterSpacing = -0.3f;
+
+        Assert.Equal(35f, text.PreferredWidth, 3);
+        Assert.Equal(new[] { ("１", 0f), (",", 14f), ("２", 21f) }, Runs(text).Select(r => (r.Text, r.Position.X)));
+    }
 }
