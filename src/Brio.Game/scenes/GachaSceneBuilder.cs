@@ -138,8 +138,11 @@ public static class GachaSceneBuilder
         UiFactory.Stretch(frame.RectTransform);
         var item = UiFactory.CreateImage(card, "Item", new Vector2(GachaProductionSystem.ItemHeight, GachaProductionSystem.ItemHeight), Color.White);
         system._itemImage = item;
-        system._revealFrames = ByRarity(r => art?.Get(art.Kit.GetRarityFrame(r)));
-        system._itemFrame = frame;
+        var tile = frame.GameObject.AddComponent<ItemContentNode>();
+        tile._itemBase = frame;
+        tile._itemImage = item;
+        tile._baseSprites = ByRarity(r => art?.Get(art.Kit.GetRarityFrame(r)));
+        system._itemContentNode = tile;
 
         motion._sparkles = Sparkles(contents, art, ResultSparkles, CardPlace, 34f);
 

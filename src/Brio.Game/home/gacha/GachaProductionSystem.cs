@@ -28,6 +28,9 @@ public class GachaProductionSystem : GameBehaviour
     /// <summary>Height of the stick's picture on the result's card, in view units.</summary>
     public const float ItemHeight = 132f;
 
+    /// <summary>The stick's tile: its rarity frame and picture.</summary>
+    public ItemContentNode? _itemContentNode;
+
     public Image? _fadeImage;
     public GameObject? _bg;
     public GameObject? _containts;
@@ -40,15 +43,12 @@ public class GachaProductionSystem : GameBehaviour
     public Text? _textRarity;
     public Image? _itemImage;
     public Image? _itemBurst;
-    public Image? _itemFrame;
     public GachaSSRProduction? _gachaSSRProduction;
     public GachaRevealMotion? _revealMotion;
 
     /// <summary>The light behind the stick, by rarity.</summary>
     public Sprite?[]? _burstSprites;
 
-    /// <summary>The item frame of each rarity, around the stick.</summary>
-    public Sprite?[]? _revealFrames;
 
     public Action? OnPushModoruButtonAction;
     public Action? OnPushMouitidoHikuButtonAction;
@@ -128,6 +128,7 @@ public class GachaProductionSystem : GameBehaviour
     private void SetupItem()
     {
         var rarity = Rarity();
+        _itemContentNode?.SetupFromGachaData(_gachaData);
         if (_itemImage != null)
         {
             ShowUpright(_itemImage, StickSprite(), ItemHeight);
@@ -135,10 +136,6 @@ public class GachaProductionSystem : GameBehaviour
         if (_itemBurst != null)
         {
             _itemBurst.Sprite = QELCollectionUtility.GetItemSafety(_burstSprites, (int)rarity);
-        }
-        if (_itemFrame != null && QELCollectionUtility.GetItemSafety(_revealFrames, (int)rarity) is { } frame)
-        {
-            _itemFrame.Sprite = frame;
         }
         if (_textRarity != null)
         {
