@@ -54,7 +54,7 @@ public static class QuestSceneBuilder
             BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
         }
         BuildHud();
-        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
         var sceneObject = new GameObject(SceneObjectName);
