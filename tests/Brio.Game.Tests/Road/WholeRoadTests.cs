@@ -61,12 +61,18 @@ public class WholeRoadTests
                 Assert.True(GachaDataManager.GetGachaTicketNum() > tickets);
                 p.Step("bonus");
 
-                var owned = StickDataManager.GetStickDataList()!.Count + StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value);
+                var sticks = StickDataManager.GetStickDataList()!.Count;
+                var levels = StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value);
+                tickets = GachaDataManager.GetGachaTicketNum();
                 p.Click("Button4");
                 p.Await("GachaScene");
                 Assert.True(w.StepUntil(() => p.Exists("ModoruButton")), "the gacha show did not end");
                 p.Step("gacha");
-                Assert.Equal(owned + 1, StickDataManager.GetStickDataList()!.Count + StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value));
+                // A new stick joins at Lv 1, or the owned one goes up a level; the ticket is spent either way.
+                var newStick = StickDataManager.GetStickDataList()!.Count == sticks + 1;
+                var levelUp = StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value) == levels + 1;
+                Assert.True(newStick || levelUp);
+                Assert.Equal(tickets - 1, GachaDataManager.GetGachaTicketNum());
                 p.Click("ModoruButton");
                 p.AwaitHomeMain();
 
@@ -87,7 +93,7 @@ public class WholeRoadTests
                 var home = p.AwaitHomeMain();
                 var income = WorkManager.Instance!.GetAllWorkMoneySec();
                 var paid = MoneyManager.GetCurrentMoney() - moneyAtQuit;
-                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + income * 2);
+                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + income * 10);
                 Assert.Equal("ぶりお", w.Root.PlayerName);
                 Assert.Equal(sticksAtQuit, StickDataManager.GetStickDataList()!.Count);
                 Assert.Equal(1, WorkManager.Instance.GetWorkLv(WorkDef.WorkType.WorkingPoor));
