@@ -22,7 +22,6 @@ public static class QuestSceneBuilder
 
     public const string SceneObjectName = "InGameScene";
     public const string CameraRootName = "GameCamera";
-    public const string HudCanvasName = "HudCanvas";
 
     private static readonly Color SkyColor = new(0.78f, 0.90f, 0.98f);
 
@@ -166,28 +165,7 @@ public static class QuestSceneBuilder
 
     private static void BuildHud()
     {
-        var canvas = UiFactory.CreateCanvas(HudCanvasName);
-        var timer = canvas.GameObject.AddComponent<InGameTimer>();
-        var clockRect = UiFactory.CreateRect(canvas.Transform, "TextTime", new Vector2(220f, 40f));
-        clockRect.AnchoredPosition = new Vector2(0f, 240f);
-        var clock = clockRect.GameObject.AddComponent<CharacterText>();
-        clock.FontSize = 26;
-        timer._textTime = clock;
-
-        var productionObject = new GameObject("InGamePhaseProduction", true);
-        productionObject.Transform.SetParent(canvas.Transform, false);
-        var production = productionObject.AddComponent<InGamePhaseProduction>();
-        // The animator's object is what the banner routine shows and hides; the production itself stays live.
-        var bannerRoot = UiFactory.CreateRect(productionObject.Transform, "BannerRoot", new Vector2(960f, 540f));
-        var banner = UiFactory.CreateRect(bannerRoot, BannerClips.Banner, new Vector2(960f, 120f));
-        var animator = bannerRoot.GameObject.AddComponent<Animator>();
-        animator.Controller = BannerClips.CreateController();
-        var text = UiFactory.CreateText(banner, "PhaseText", string.Empty, 56, new Vector2(900f, 110f));
-        production._phaseAnimator = animator;
-        production._phaseText = text;
-        bannerRoot.GameObject.SetActive(false);
-
-        new GameObject("InGameBossGauge").AddComponent<InGameBossGauge>();
+        BattleHudBuilder.Build();
         new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
     }
 }
