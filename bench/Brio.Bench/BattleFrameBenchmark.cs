@@ -16,6 +16,10 @@ public class BattleFrameBenchmark
 {
     private EngineHarness _harness = null!;
 
+    /// <summary>Projectiles alive during the measured frames (half of them cast a ground ray every frame).</summary>
+    [Params(0, 300)]
+    public int Shots { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -33,6 +37,10 @@ public class BattleFrameBenchmark
         _harness.StepUntil(InGameScene.IsMainState);
         // Millions of measured frames must stay in the fight, not run into the time limit.
         InGameScene.Instance!._gameOverTime = float.MaxValue;
+        if (Shots > 0)
+        {
+            BattleShotLoad.Fill(InGamePlayerManager.GetMinePlayer()!, Shots);
+        }
         _harness.Step(30);
     }
 

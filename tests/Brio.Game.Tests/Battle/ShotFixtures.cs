@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brio.Engine;
 using Brio.Game.Battle;
-using Brio.Game.Scenes;
+using Brio.Game;
 
 namespace Brio.Game.Tests.Battle;
 

@@ -3,24 +3,14 @@ using Brio.Engine;
 namespace Brio.Game.Battle;
 
 /// <summary>A rock dropped from above its target: it falls under its own gravity and explodes at its end.</summary>
-public class ShotIwa : Shot
+public class ShotIwa : ExplodingShot
 {
     // Units per second squared; the direction is the rock's velocity, so its speed is not used.
     private const float Gravity = -10f;
 
-    public eShotEmitType _emitExplosion = eShotEmitType.BombStarExplosionEnemyMini;
-
-    public override void EndShot()
+    public ShotIwa() : base(eShotEmitType.BombStarExplosionEnemyMini)
     {
-        if (IsEnded)
-        {
-            return;
-        }
-        base.EndShot();
-        SetBomb();
     }
-
-    public void SetBomb() => ShotExplosion.SetBomb(this, _emitExplosion);
 
     /// <summary>Velocity first, then position: t has no effect.</summary>
     public void MoveToTarget(float t)

@@ -37,6 +37,9 @@ public static class QuestSceneBuilder
         players._playerTemplate = BuildPlayerTemplate();
         var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
+        ShotTemplateBuilder.AddShotManager();
+        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
+        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
 
         var stage = new GameObject("Stage");
         var phases = new InGamePhase?[layout.Phases.Count];

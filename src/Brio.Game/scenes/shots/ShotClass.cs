@@ -1,4 +1,4 @@
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>Which component a projectile template carries.</summary>
 public enum ShotClass

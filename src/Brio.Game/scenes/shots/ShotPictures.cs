@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Game.Art;
 using Brio.Game.Battle;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
-/// The projectile pictures: a soft disc tinted per kind and sized to its collider, until the battle art kit's
-/// projectiles are in.
+/// The projectile pictures: the battle art's projectile of the kind at its own size (pointing right, as a shot at
+/// angle 0 flies); a kind the art lacks shows a soft disc tinted per kind and sized to its collider.
 /// </summary>
 public static class ShotPictures
 {
@@ -16,6 +17,18 @@ public static class ShotPictures
 
     public static void Apply(SpriteRenderer renderer, ShotTemplateRow row)
     {
+        var art = BattleSprites.Current.Shot((int)row.Type);
+        if (art != null)
+        {
+            renderer.Sprite = art;
+            if (row.Length > 0f)
+            {
+                // A beam starts at the muzzle and reaches as far as its collider.
+                renderer.Size = new Vector2(row.Length, art.Rect.Height / art.PixelsPerUnit);
+                renderer.Transform.LocalPosition = new Vector3(row.Length * 0.5f, 0f, 0f);
+            }
+            return;
+        }
         renderer.Sprite = Disc;
         var diameter = row.Radius * 2f;
         renderer.Size = row.Length > 0f ? new Vector2(row.Length, diameter) : new Vector2(diameter, diameter);

@@ -3,7 +3,7 @@ using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Battle;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
 /// Makes the 38 projectile templates of a quest scene from <see cref="ShotTemplateTable"/>: the kind's component with
@@ -86,31 +86,24 @@ public static class ShotTemplateBuilder
 
     private static Shot AddShot(GameObject root, ShotTemplateRow row)
     {
-        switch (row.Class)
+        Shot shot = row.Class switch
         {
-            case ShotClass.Bomb:
-                var bomb = root.AddComponent<ShotBomb>();
-                bomb._emitExplosion = row.Explosion;
-                bomb._enableMoveY = row.EnableMoveY;
-                return bomb;
-            case ShotClass.Iwa:
-                var rock = root.AddComponent<ShotIwa>();
-                rock._emitExplosion = row.Explosion;
-                return rock;
-            case ShotClass.KinokoMissile:
-                var missile = root.AddComponent<ShotKinokoMissile>();
-                missile._emitExplosion = row.Explosion;
-                return missile;
-            case ShotClass.Rose:
-                var rose = root.AddComponent<ShotRose>();
-                rose._emitExplosion = row.Explosion;
-                return rose;
-            case ShotClass.StarCircle:
-                return root.AddComponent<ShotStarCircle>();
-            case ShotClass.StarMissile:
-                return root.AddComponent<ShotStarMissile>();
-            default:
-                return root.AddComponent<Shot>();
+            ShotClass.Bomb => root.AddComponent<ShotBomb>(),
+            ShotClass.Iwa => root.AddComponent<ShotIwa>(),
+            ShotClass.KinokoMissile => root.AddComponent<ShotKinokoMissile>(),
+            ShotClass.Rose => root.AddComponent<ShotRose>(),
+            ShotClass.StarCircle => root.AddComponent<ShotStarCircle>(),
+            ShotClass.StarMissile => root.AddComponent<ShotStarMissile>(),
+            _ => root.AddComponent<Shot>(),
+        };
+        if (shot is ExplodingShot exploding)
+        {
+            exploding._emitExplosion = row.Explosion;
         }
+        if (shot is ShotBomb bomb)
+        {
+            bomb._enableMoveY = row.EnableMoveY;
+        }
+        return shot;
     }
 }

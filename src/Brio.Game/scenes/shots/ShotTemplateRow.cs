@@ -2,7 +2,7 @@ using Brio.Game.Base;
 using Brio.Game.Battle;
 using Fx = Brio.Game.Battle.InGameEffectManager.eEffectType;
 
-namespace Brio.Game.Scenes;
+namespace Brio.Game;
 
 /// <summary>
 /// The scene settings of one projectile kind. Sizes are world units (the collider's radius, or for the laser its
