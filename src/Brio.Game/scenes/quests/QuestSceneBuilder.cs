@@ -169,6 +169,7 @@ public static class QuestSceneBuilder
     private static void BuildHud()
     {
         BattleHudBuilder.Build();
+        BattlePadBuilder.Build();
         new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
     }
 }
