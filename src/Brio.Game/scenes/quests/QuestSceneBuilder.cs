@@ -250,6 +250,11 @@ public static class QuestSceneBuilder
     {
         BattleHudBuilder.Build();
         BattlePadBuilder.Build();
-        new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
+        ResultScreenBuilder.Build();
+        // The result rows and the share cards show the heroines' figures.
+        if (EngineObject.FindObjectOfType<LightSDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
     }
 }
