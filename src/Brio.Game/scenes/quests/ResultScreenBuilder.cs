@@ -23,6 +23,8 @@ public static class ResultScreenBuilder
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.55f);
     private static readonly Color Ink = new(0.29f, 0.16f, 0.21f);
     private static readonly Color Rose = new(0.72f, 0.23f, 0.43f);
+    private static readonly Color Gold = new(1f, 0.85f, 0.4f);
+    private const float RowFigureScale = 0.34f;
     private static readonly Color[] MedalColors =
     {
         new(0.96f, 0.79f, 0.31f), new(0.78f, 0.8f, 0.86f), new(0.85f, 0.55f, 0.33f), new(0.62f, 0.55f, 0.7f),
@@ -87,13 +89,13 @@ public static class ResultScreenBuilder
         time.LineSpacing = 1.1f;
         time.RectTransform!.AnchoredPosition = new Vector2(0f, -10f);
         manager._textClearTime = time;
-        var record = UiFactory.CreateImage(page, "NewRecord", new Vector2(220f, 48f), Color.White,
+        var record = UiFactory.CreateImage(page, "NewRecord", new Vector2(250f, 50f), Color.White,
             art.Get(art.Kit.Battle.GetHud(HudArt.BannerClear)));
         record.Type = ImageType.Sliced;
         record.RaycastTarget = false;
-        record.RectTransform.AnchoredPosition = new Vector2(200f, 110f);
+        record.RectTransform.AnchoredPosition = new Vector2(170f, 112f);
         record.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        Label(record.RectTransform, "Text", "NEW RECORD!", 20, new Vector2(200f, 40f)).Color = Color.White;
+        Label(record.RectTransform, "Text", "NEW RECORD!", 17, new Vector2(170f, 36f)).Color = Color.White;
         manager._newRecord = record.GameObject;
         record.GameObject.SetActive(false);
         Hint(page);
@@ -116,9 +118,8 @@ public static class ResultScreenBuilder
             var row = UiFactory.CreateRect(page, "Row_" + i, new Vector2(540f, 62f));
             row.AnchoredPosition = new Vector2(0f, 108f - i * 66f);
             var node = row.GameObject.AddComponent<ResultPlayerInfoNode>();
-            var back = UiFactory.CreateImage(row, "Back", new Vector2(540f, 58f), new Color(1f, 1f, 1f, 0.55f), art.Ui(UiArt.GaugeBack));
+            var back = UiFactory.CreateImage(row, "Back", new Vector2(540f, 58f), Color.White, art.Ui(UiArt.GaugeBack));
             back.Type = ImageType.Sliced;
-            back.Color = new Color(1f, 0.93f, 0.95f, 1f);
             back.RaycastTarget = false;
             var medals = new GameObject?[RowCount];
             for (var m = 0; m < RowCount; m++)
@@ -130,15 +131,18 @@ public static class ResultScreenBuilder
                 medals[m] = medal.GameObject;
             }
             node._rankObject = medals;
+            // The figure stands on the row's lower edge, small enough to fit the row.
             var figure = UiFactory.CreateRect(row, "Figure", new Vector2(56f, 56f));
-            figure.AnchoredPosition = new Vector2(-180f, 0f);
+            figure.AnchoredPosition = new Vector2(-180f, -26f);
+            figure.LocalScale = new Vector3(RowFigureScale, RowFigureScale, 1f);
             node._characterRoot = figure;
             var name = Label(row, "Name", string.Empty, 20, new Vector2(250f, 30f), TextAnchor.MiddleLeft);
+            name.Color = Color.White;
             name.RectTransform!.AnchoredPosition = new Vector2(-15f, 0f);
             node._textPlayerName = name;
             var damage = Label(row, "Damage", "0", 22, new Vector2(140f, 30f), TextAnchor.MiddleRight);
             damage.RectTransform!.AnchoredPosition = new Vector2(190f, 0f);
-            damage.Color = Rose;
+            damage.Color = Gold;
             node._textDamageNum = damage;
             var you = UiFactory.CreateImage(row, "You", new Vector2(48f, 24f), Rose, art.Ui(UiArt.GaugeFillPink));
             you.Type = ImageType.Sliced;

@@ -44,21 +44,21 @@ public static class TwitterStudioTemplate
 
         var frame = UiFactory.CreateImage(rect, "Frame", size - new Vector2(40f, 40f), Color.White, art.Ui(UiArt.PopupFrame));
         frame.Type = ImageType.Sliced;
-        var ribbon = UiFactory.CreateImage(rect, "Ribbon", new Vector2(900f, 150f), Color.White, art.Get(art.Kit.Battle.GetHud(HudArt.BannerClear)));
+        var ribbon = UiFactory.CreateImage(rect, "Ribbon", new Vector2(900f, 180f), Color.White, art.Get(art.Kit.Battle.GetHud(HudArt.BannerClear)));
         ribbon.Type = ImageType.Sliced;
         ribbon.RectTransform.AnchoredPosition = new Vector2(60f, 200f);
         var title = UiFactory.CreateText(ribbon.RectTransform, "QuestTitle", string.Empty, 40, new Vector2(760f, 56f));
         title.Color = Color.White;
         title.SupportRichText = false;
-        title.RectTransform!.AnchoredPosition = new Vector2(0f, 26f);
+        title.RectTransform!.AnchoredPosition = new Vector2(0f, 30f);
         component._textQuestTitle = title;
         var time = UiFactory.CreateText(ribbon.RectTransform, "QuestTime", string.Empty, 44, new Vector2(760f, 56f));
         time.Color = Color.White;
-        time.RectTransform!.AnchoredPosition = new Vector2(0f, -28f);
+        time.RectTransform!.AnchoredPosition = new Vector2(0f, -24f);
         component._textQuestTime = time;
         var cleared = UiFactory.CreateText(rect, "Cleared", "でクリア！", 40, new Vector2(300f, 56f));
         cleared.Color = Rose;
-        cleared.RectTransform!.AnchoredPosition = new Vector2(420f, 96f);
+        cleared.RectTransform!.AnchoredPosition = new Vector2(420f, 84f);
 
         var faceRoot = UiFactory.CreateRect(rect, "BossFace", new Vector2(150f, 150f));
         faceRoot.AnchoredPosition = new Vector2(-460f, 200f);
@@ -97,7 +97,9 @@ public static class TwitterStudioTemplate
         var back = UiFactory.CreateImage(rect, "Back", new Vector2(240f, 290f), Color.White, art.Ui(UiArt.PopupFrame));
         back.Type = ImageType.Sliced;
         var figure = UiFactory.CreateRect(rect, "Figure", new Vector2(160f, 160f));
-        figure.AnchoredPosition = new Vector2(0f, 40f);
+        // The figure's pivot is between its feet: it stands above the name.
+        figure.AnchoredPosition = new Vector2(0f, -52f);
+        figure.LocalScale = new Vector3(1.45f, 1.45f, 1f);
         info._charaPosRoot = figure;
         var name = UiFactory.CreateText(rect, "Name", string.Empty, 22, new Vector2(220f, 60f));
         name.Color = Ink;
