@@ -60,7 +60,7 @@ public static class QuestSceneBuilder
             BuildCoin(stage.Transform, layout.Coins[i], i);
         }
         BuildHud();
-        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
         var sceneObject = new GameObject(SceneObjectName);
