@@ -26,69 +26,19 @@ public class WholeRoadTests
         {
             using (var w = new FrontWorld(folder))
             {
-                var p = new RoadPlayer(w);
-                w.Boot();
-                p.Await("TitleScene");
-                p.Step("title");
-                p.NewGame("ぶりお");
-                Assert.Equal("ぶりお", w.Root.PlayerName);
-                p.Await("CharaCreateScene");
-                p.Step("creation");
-                p.Click("CreateButton");
-                Assert.True(w.StepUntil(() => w.SceneName == "StoryScene"), "no story after the creation");
-                p.Step("story");
-                SkipStory(w, p);
-                var home = p.AwaitHomeMain();
-                p.Step("home");
-                Assert.Single(w.Root.ListCharacterData);
-
-                p.Click("Button0");
-                w.H.StepSeconds(0.5f);
-                p.Click("PriceButton");
-                w.H.StepSeconds(0.5f);
-                Assert.Equal(1, WorkManager.Instance!.GetWorkLv(WorkDef.WorkType.WorkingPoor));
-                p.Step("first-work");
-                var money = MoneyManager.GetCurrentMoney();
-                w.H.StepSeconds(5f);
-                Assert.True(MoneyManager.GetCurrentMoney() > money, "no income");
-                p.Click("CloseButton");
-                w.H.StepSeconds(0.5f);
-
-                var tickets = GachaDataManager.GetGachaTicketNum();
-                Assert.True(w.StepUntil(() => home._bonusButton!.Interactable), "the bonus never came");
-                p.Click("BonusButton");
-                p.CloseAllPopups();
-                Assert.True(GachaDataManager.GetGachaTicketNum() > tickets);
-                p.Step("bonus");
-
-                var sticks = StickDataManager.GetStickDataList()!.Count;
-                var levels = StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value);
-                tickets = GachaDataManager.GetGachaTicketNum();
-                p.Click("Button4");
-                p.Await("GachaScene");
-                Assert.True(w.StepUntil(() => p.Exists("ModoruButton")), "the gacha show did not end");
-                p.Step("gacha");
-                // A new stick joins at Lv 1, or the owned one goes up a level; the ticket is spent either way.
-                var newStick = StickDataManager.GetStickDataList()!.Count == sticks + 1;
-                var levelUp = StickDataManager.GetStickDataList()!.Sum(s => s.Lv.Value) == levels + 1;
-                Assert.True(newStick || levelUp);
-                Assert.Equal(tickets - 1, GachaDataManager.GetGachaTicketNum());
-                p.Click("ModoruButton");
-                p.AwaitHomeMain();
-
-                moneyAtQuit = MoneyManager.GetCurrentMoney();
-                sticksAtQuit = StickDataManager.GetStickDataList()!.Count;
-                MoneyManager.SetMoneyUpdateFlag(false);
-                w.H.Runtime.QuitRequested = true;
-                w.H.Runtime.Run();
+                var p = new RoadPlayer(new HeadlessRoadDriver(w.H));
+                p.Boot();
+                var left = RoadScript.FirstRun(p, "ぶりお");
+                moneyAtQuit = left.Money;
+                sticksAtQuit = left.Sticks;
             }
 
             HomeScene.ResetProcessStatics();
             HomeScene.t_nowHook = () => start.AddHours(2);
             using (var w = new FrontWorld(folder))
             {
-                var p = new RoadPlayer(w);
-                w.Boot();
+                var p = new RoadPlayer(new HeadlessRoadDriver(w.H));
+                p.Boot();
                 Assert.Equal(HomeSceneBuilder.SceneName, w.SceneName);
                 var home = p.AwaitHomeMain();
                 var income = WorkManager.Instance!.GetAllWorkMoneySec();
@@ -115,8 +65,8 @@ public class WholeRoadTests
             HomeScene.ResetProcessStatics();
             using (var w = new FrontWorld(folder))
             {
-                var p = new RoadPlayer(w);
-                w.Boot();
+                var p = new RoadPlayer(new HeadlessRoadDriver(w.H));
+                p.Boot();
                 Assert.Equal(HomeSceneBuilder.SceneName, w.SceneName);
                 p.AwaitHomeMain();
                 Assert.Equal("ぶりお", w.Root.PlayerName);
@@ -130,22 +80,6 @@ public class WholeRoadTests
             HomeScene.t_nowHook = null;
             HomeScene.ResetProcessStatics();
             FrontWorld.DeleteFolder(folder);
-        }
-    }
-
-    /// <summary>The story's skip and its "はい"; a stand-in story goes on by a tap.</summary>
-    internal static void SkipStory(FrontWorld w, RoadPlayer p)
-    {
-        w.H.StepSeconds(1f);
-        if (p.Exists("SkipButton"))
-        {
-            p.Click("SkipButton");
-            w.H.StepSeconds(0.5f);
-            p.CloseAllPopups();
-        }
-        else
-        {
-            w.H.ClickAndStep(new System.Numerics.Vector2(480f, 270f));
         }
     }
 }
