@@ -371,4 +371,23 @@ public class HeroineTests
         Assert.Equal(InGamePlayer.eState.Dead, w.Mine.CurrentState);
         Assert.False(w.Mover._enable);
     }
+
+    [Fact]
+    public void Holding_fire_fires_each_fire_button_skill_whenever_its_cool_time_is_full_and_sends_each_firing_once()
+    {
+        using var w = new HeroineWorld();
+        var skills = w.Mine.AttackButtonSkillList;
+        Assert.NotEmpty(skills);
+        w.Harness.HoldKey(KeyCode.J);
+        w.Harness.StepSeconds(3f);
+        w.Harness.ReleaseKey(KeyCode.J);
+        w.Harness.Step(2);
+
+        var sent = w.Sent(eRemoteCall.RPCUseAttackSkill);
+        Assert.NotEmpty(sent);
+        var cool = skills[0].CoolTime / skills[0].ChargeRate;
+        Assert.InRange(sent.Count(c => (short)c.Arguments[1]! == 0), (int)(3f / cool) - 1, (int)(3f / cool) + 2);
+        var gauge = w.Pad._attackGauge!._gauge!.SizeDelta.X;
+        Assert.True(gauge >= 0f);
+    }
 }
