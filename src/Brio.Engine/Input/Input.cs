@@ -34,6 +34,12 @@ public static class Input
     /// <summary>The mouse's left button as the one touch of a touch screen.</summary>
     public static int TouchCount => State.Mouse(0) || State.MouseUp(0) ? 1 : 0;
 
+    /// <summary>
+    /// Whether several touches are reported at once. The desktop has one pointer, so switching it off changes
+    /// nothing there; it is kept so that screens can say what they expect.
+    /// </summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>How far the pointer moved since the previous frame, in game pixels.</summary>
     public static Vector2 MouseDelta => State.PointerDelta;
 

@@ -85,6 +85,9 @@ public sealed class GameArt
 
     public Sprite? NumberGlyph(int glyph) => ToSprite(Kit.GetNumberGlyph(glyph));
 
+    /// <summary>A picture of the screens outside battle (backgrounds, widgets, effects).</summary>
+    public Sprite? Screen(ScreenArt art) => ToSprite(Kit.Screens.Get(art));
+
     private static ArtKit LoadKit(EngineRuntime runtime)
     {
         lock (s_kitLock)

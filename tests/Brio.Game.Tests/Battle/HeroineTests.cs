@@ -390,4 +390,15 @@ public class HeroineTests
         var gauge = w.Pad._attackGauge!._gauge!.SizeDelta.X;
         Assert.True(gauge >= 0f);
     }
+
+    [Fact]
+    public void Copies_of_one_template_each_run_their_own_states()
+    {
+        using var w = new HeroineWorld();
+        var remote = w.AddRemote(2);
+        remote.OnPhaseEnd();
+        Assert.Equal(InGamePlayer.eState.PhaseEnd, remote.CurrentState);
+        Assert.Equal(InGamePlayer.eState.Idle, w.Mine.CurrentState);
+        Assert.True(w.Mover._enable);
+    }
 }

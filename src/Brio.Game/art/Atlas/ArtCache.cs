@@ -7,14 +7,14 @@ using SkiaSharp;
 namespace Brio.Game.Art;
 
 /// <summary>
-/// The drawn kit kept in a cache folder between runs, as one compressed file. The file name carries a key made
+/// The drawn kit kept in a cache folder between runs, as one file of compressed blocks (one per page). The file name carries a key made
 /// from the build of the drawing code, the drawing library and the font, so changed art never reads stale pixels.
 /// A file that does not read back cleanly is ignored (and overwritten by the next build).
 /// </summary>
 internal static class ArtCache
 {
     private const string Magic = "BRIOART";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int MaxSprites = 100_000;
     private const int MaxPages = 64;
 
@@ -38,10 +38,14 @@ internal static class ArtCache
 
         try
         {
-            using var file = File.OpenRead(path);
-            using var zip = new ZLibStream(file, CompressionMode.Decompress);
-            using var reader = new BinaryReader(zip, Encoding.UTF8);
-            if (reader.ReadString() != Magic || reader.ReadInt32() != FormatVersion)
+            byte[] file = File.ReadAllBytes(path);
+            using var reader = new BinaryReader(new MemoryStream(file, writable: false), Encoding.UTF8);
+            if (reader.ReadString() != Magic)
+            {
+                throw new InvalidDataException("not an art cache");
+            }
+
+            if (reader.ReadInt32() != FormatVersion)
             {
                 Log.Warning($"art: cache {path} has another format; drawing anew");
                 return null;
@@ -53,26 +57,64 @@ internal static class ArtCache
                 throw new InvalidDataException($"page count {pageCount}");
             }
 
-            var pages = new List<ArtAtlasPage>(pageCount);
+            // Each page is its own compressed block, so the pages inflate side by side: the backgrounds make the
+            // kit tens of megabytes, which one stream would take several times the start-up budget to inflate.
+            var blocks = new (int Width, int Height, int Offset, int Length)[pageCount];
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32();
                 int height = reader.ReadInt32();
+                int length = reader.ReadInt32();
                 if (width <= 0 || height <= 0 || width > AtlasPacker.PageWidth || height > AtlasPacker.MaxPageHeight)
                 {
                     throw new InvalidDataException($"page size {width}×{height}");
                 }
 
-                byte[] pixels = reader.ReadBytes(width * height * 4);
-                if (pixels.Length != width * height * 4)
+                long offset = reader.BaseStream.Position;
+                if (length < 0 || offset + length > file.Length)
                 {
                     throw new InvalidDataException("page cut short");
                 }
 
-                pages.Add(new ArtAtlasPage(width, height, pixels));
+                blocks[i] = (width, height, (int)offset, length);
+                reader.BaseStream.Position = offset + length;
             }
 
-            int spriteCount = reader.ReadInt32();
+            int metaLength = reader.ReadInt32();
+            long metaOffset = reader.BaseStream.Position;
+            if (metaLength < 0 || metaOffset + metaLength > file.Length)
+            {
+                throw new InvalidDataException("sprite table cut short");
+            }
+
+            var pixels = new byte[pageCount][];
+            var failures = new Exception?[pageCount];
+            Parallel.For(0, pageCount, i =>
+            {
+                var (width, height, offset, length) = blocks[i];
+                try
+                {
+                    pixels[i] = Inflate(file, offset, length, width * height * 4);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException)
+                {
+                    failures[i] = e;
+                }
+            });
+            if (Array.Find(failures, f => f is not null) is { } failure)
+            {
+                throw new InvalidDataException(failure.Message, failure);
+            }
+
+            var pages = new List<ArtAtlasPage>(pageCount);
+            for (int i = 0; i < pageCount; i++)
+            {
+                pages.Add(new ArtAtlasPage(blocks[i].Width, blocks[i].Height, pixels[i]));
+            }
+
+            using var zip = new ZLibStream(new MemoryStream(file, (int)metaOffset, metaLength, writable: false), CompressionMode.Decompress);
+            using var meta = new BinaryReader(zip, Encoding.UTF8);
+            int spriteCount = meta.ReadInt32();
             if (spriteCount < 0 || spriteCount > MaxSprites)
             {
                 throw new InvalidDataException($"sprite count {spriteCount}");
@@ -82,9 +124,9 @@ internal static class ArtCache
             for (int i = 0; i < spriteCount; i++)
             {
                 var sprite = new ArtSprite(
-                    reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
-                    new Vector2(reader.ReadSingle(), reader.ReadSingle()),
-                    new ArtSpriteBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
+                    meta.ReadString(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(),
+                    new Vector2(meta.ReadSingle(), meta.ReadSingle()),
+                    new ArtSpriteBorder(meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32(), meta.ReadInt32()));
                 Validate(sprite, pages);
                 sprites.Add(sprite);
             }
@@ -104,36 +146,25 @@ internal static class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var blocks = new byte[pages.Count][];
+            Parallel.For(0, pages.Count, i => blocks[i] = Deflate(pages[i].Pixels));
             using (var file = File.Create(temp))
-            using (var zip = new ZLibStream(file, CompressionLevel.Fastest))
-            using (var writer = new BinaryWriter(zip, Encoding.UTF8))
+            using (var writer = new BinaryWriter(file, Encoding.UTF8))
             {
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(pages.Count);
-                foreach (var page in pages)
+                for (int i = 0; i < pages.Count; i++)
                 {
-                    writer.Write(page.Width);
-                    writer.Write(page.Height);
-                    writer.Write(page.Pixels);
+                    writer.Write(pages[i].Width);
+                    writer.Write(pages[i].Height);
+                    writer.Write(blocks[i].Length);
+                    writer.Write(blocks[i]);
                 }
 
-                writer.Write(sprites.Count);
-                foreach (var s in sprites)
-                {
-                    writer.Write(s.Name);
-                    writer.Write(s.Page);
-                    writer.Write(s.X);
-                    writer.Write(s.Y);
-                    writer.Write(s.Width);
-                    writer.Write(s.Height);
-                    writer.Write(s.Pivot.X);
-                    writer.Write(s.Pivot.Y);
-                    writer.Write(s.Border.Left);
-                    writer.Write(s.Border.Bottom);
-                    writer.Write(s.Border.Right);
-                    writer.Write(s.Border.Top);
-                }
+                byte[] meta = Deflate(SpriteTable(sprites));
+                writer.Write(meta.Length);
+                writer.Write(meta);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -145,6 +176,56 @@ internal static class ArtCache
             Log.Warning($"art: could not write cache {path} ({e.Message})");
             TryDelete(temp);
         }
+    }
+
+    private static byte[] SpriteTable(IReadOnlyList<ArtSprite> sprites)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(sprites.Count);
+            foreach (var s in sprites)
+            {
+                writer.Write(s.Name);
+                writer.Write(s.Page);
+                writer.Write(s.X);
+                writer.Write(s.Y);
+                writer.Write(s.Width);
+                writer.Write(s.Height);
+                writer.Write(s.Pivot.X);
+                writer.Write(s.Pivot.Y);
+                writer.Write(s.Border.Left);
+                writer.Write(s.Border.Bottom);
+                writer.Write(s.Border.Right);
+                writer.Write(s.Border.Top);
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static byte[] Deflate(byte[] data)
+    {
+        using var buffer = new MemoryStream(data.Length / 4);
+        using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zip.Write(data);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static byte[] Inflate(byte[] file, int offset, int length, int size)
+    {
+        var result = new byte[size];
+        using var zip = new ZLibStream(new MemoryStream(file, offset, length, writable: false), CompressionMode.Decompress);
+        zip.ReadExactly(result);
+        if (zip.ReadByte() != -1)
+        {
+            throw new InvalidDataException("page longer than its size");
+        }
+
+        return result;
     }
 
     private static void Validate(ArtSprite s, List<ArtAtlasPage> pages)

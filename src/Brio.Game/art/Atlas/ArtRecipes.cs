@@ -16,6 +16,8 @@ internal static class ArtRecipes
         AddUi(recipes, fonts.Gothic);
         AddIcons(recipes, fonts.Gothic);
         AddGlyphs(recipes);
+        ScreenRecipes.Add(recipes, fonts.Gothic);
+        BattleRecipes.Add(recipes, fonts);
         return recipes;
     }
 
