@@ -401,4 +401,18 @@ public class HeroineTests
         Assert.Equal(InGamePlayer.eState.Idle, w.Mine.CurrentState);
         Assert.True(w.Mover._enable);
     }
+
+    [Fact]
+    public void A_buff_shows_its_icon_over_the_heroine_it_was_given_to_only()
+    {
+        using var w = new HeroineWorld();
+        var remote = w.AddRemote(2);
+        w.Mine.AddSkillBuff(SkillBuff.eBuffType.Attack, 5f, 0.5f);
+        w.Harness.Step();
+
+        var icon = Assert.Single(w.Mine._buffIconController!.Icons);
+        Assert.True(icon.GameObject.ActiveSelf);
+        Assert.NotNull(icon._renderer!.Sprite);
+        Assert.Empty(remote._buffIconController!.Icons);
+    }
 }

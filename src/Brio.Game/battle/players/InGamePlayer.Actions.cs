@@ -447,12 +447,12 @@ public partial class InGamePlayer
         {
             InGameEffectManager.SetEffect(Transform.Position, effect, GameObject, 1f);
         }
-        OnBuffAdded?.Invoke(record);
+        if (_buffIconController != null)
+        {
+            _buffIconController.AddBuffIcon(record);
+        }
         return record;
     }
-
-    /// <summary>A buff she got, for her buff icons.</summary>
-    [NonSerialized] public Action<SkillBuff>? OnBuffAdded;
 
     // ---- emotions, figure, stick --------------------------------------------------------------------------------------
 

@@ -66,6 +66,8 @@ public partial class InGamePlayer : InGameObject
 
     public SpriteRenderer? _headUpGaugeSprite;
 
+    public InGamePlayerBuffIconController? _buffIconController;
+
     /// <summary>Upward speed of a jump, units per second.</summary>
     public float _jumpPower = 38f;
 
