@@ -38,7 +38,8 @@ public static class PlayerTemplateBuilder
         /// <summary>Heights over the feet: the HP bar, the name plate, the balloon's tail, the damage numbers.</summary>
         public const float HpBarY = 7.4f;
         public const float NamePlateY = 8.5f;
-        public const float BalloonY = 9.4f;
+        public const float BalloonX = 2.9f;
+        public const float BalloonY = 6.6f;
         public const float DamageNumberY = 7.8f;
         public const float BuffIconY = 10.2f;
         public const float BuffIconSpacing = 1.6f;
@@ -129,7 +130,9 @@ public static class PlayerTemplateBuilder
         text.SortingOrder = 2;
         player._textPlayerName = text;
 
-        var balloonRoot = Child(hud.Transform, "Balloon", new Vector3(1.2f, Tuning.BalloonY, 0f));
+        // The balloon's tail tip sits at the right of her head; it is drawn at the figure's scale.
+        var balloonRoot = Child(hud.Transform, "Balloon", new Vector3(Tuning.BalloonX, Tuning.BalloonY, 0f));
+        balloonRoot.Transform.LocalScale = new Vector3(Tuning.FigureScale);
         player._emotion = SharedWidgetTemplates.BuildEmotionBalloon(balloonRoot.Transform, 3);
 
         player._buffIconController = BuildBuffIcons(hud.Transform);
