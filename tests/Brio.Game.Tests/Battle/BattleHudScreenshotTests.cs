@@ -59,7 +59,8 @@ public class BattleHudScreenshotTests(WindowFixture window)
         Assert.Equal(960, picture.Width);
         Assert.Equal(540, picture.Height);
         // The cream panel top left, the clock's dark back top centre, the rose boss bar top right.
-        var panel = picture[40, 40];
+        // (Below the gauge, right of the portrait, which now shows the heroine's face.)
+        var panel = picture[200, 88];
         Assert.True(panel.R > 230 && panel.G > 220 && panel.B > 200, $"panel {panel}");
         var boss = picture[350 + 480 - 130 + 20, 270 - 228];
         Assert.True(boss.R > 200 && boss.G < 120, $"boss bar {boss}");
