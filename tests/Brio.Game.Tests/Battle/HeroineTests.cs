@@ -415,4 +415,15 @@ public class HeroineTests
         Assert.NotNull(icon._renderer!.Sprite);
         Assert.Empty(remote._buffIconController!.Icons);
     }
+
+    [Fact]
+    public void A_hit_that_counts_shows_its_number_and_one_within_the_invulnerability_does_not()
+    {
+        using var w = new HeroineWorld();
+        int Shown() => EngineObject.FindObjectsOfType<InGameNumEffectController>().Count;
+        w.Mine.OnDamage(Hit(12));
+        w.Mine.OnDamage(Hit(12));
+        w.Harness.Step();
+        Assert.Equal(1, Shown());
+    }
 }

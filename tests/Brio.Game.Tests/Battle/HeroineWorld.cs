@@ -33,6 +33,7 @@ public sealed class HeroineWorld : IDisposable
         Assert.True(SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi));
         UiFactory.CreateEventSystem();
         Pad = BattlePadBuilder.Build();
+        BattleEffectsBuilder.Build();
         var registry = new GameObject("InGamePlayerManager").AddComponent<InGamePlayerManager>();
         var view = registry.GameObject.AddComponent<NetworkView>();
         view.ViewId = 2;

@@ -401,11 +401,8 @@ public partial class InGamePlayer
             }
         }
         _invisibleTimer = InvisibleTime;
-        OnDamageNumber?.Invoke(this, n);
+        InGameNumEffectManager.SetNumEffect(InGameNumEffectManager.eNumType.Purple, GetDamageNumPosition(), n);
     }
-
-    /// <summary>The damage number to show at her (the battle's number effects listen here), purple.</summary>
-    [NonSerialized] public Action<InGamePlayer, long>? OnDamageNumber;
 
     public virtual void OnDead()
     {

@@ -38,8 +38,6 @@ public static class QuestSceneBuilder
         var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
         ShotTemplateBuilder.AddShotManager();
-        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
-        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
 
         var stage = new GameObject("Stage");
         var phases = new InGamePhase?[layout.Phases.Count];
@@ -59,7 +57,7 @@ public static class QuestSceneBuilder
             CharacterFigureServicesBuilder.Build();
         }
         BattlePadBuilder.Build();
-        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
         var sceneObject = new GameObject(SceneObjectName);
