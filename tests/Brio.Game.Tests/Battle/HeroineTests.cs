@@ -426,4 +426,35 @@ public class HeroineTests
         w.Harness.Step();
         Assert.Equal(1, Shown());
     }
+
+    /// <summary>The first stick whose skills include two EX-button skills.</summary>
+    private static StickDef.eStickType StickWithTwoExSkills()
+    {
+        for (var type = (StickDef.eStickType)0; type < StickDef.eStickType.MAX; type++)
+        {
+            var skills = StickDef.GetStickSkillType(type);
+            if (skills != null && skills.Count(s => SkillManager.GetSkillData(s)?.ActionType == eSkillActionType.ExButton) >= 2)
+            {
+                return type;
+            }
+        }
+        throw new InvalidOperationException("no stick with two EX skills");
+    }
+
+    [Fact]
+    public void A_stick_with_EX_skills_shows_both_EX_buttons_and_K_fires_the_first_with_its_send()
+    {
+        using var w = new HeroineWorld(stick: StickWithTwoExSkills());
+        Assert.True(w.Mine.IsHaveExSkill(1));
+        Assert.True(w.Pad._exAttackButton!.ActiveSelf);
+        Assert.True(w.Pad._ex2AttackButton!.ActiveSelf);
+
+        // The EX skills start cooling down; once the first is ready, K fires it.
+        var first = w.Mine.EXButtonSkillList[0];
+        Assert.True(w.Harness.StepUntil(() => !first.IsCoolTime(), 60 * 30));
+        w.Harness.PressKey(KeyCode.K);
+        w.Harness.Step(3);
+        var sent = Assert.Single(w.Sent(eRemoteCall.RPCUseExSkill));
+        Assert.Equal((short)0, sent.Arguments[1]);
+    }
 }
