@@ -457,4 +457,18 @@ public class HeroineTests
         var sent = Assert.Single(w.Sent(eRemoteCall.RPCUseExSkill));
         Assert.Equal((short)0, sent.Arguments[1]);
     }
+
+    [Fact]
+    public void A_member_who_leaves_is_removed_at_once_and_her_copy_goes_a_second_later()
+    {
+        using var w = new HeroineWorld();
+        var remote = w.AddRemote(2);
+        InGamePlayerManager.DeletePlayer(new RoomPlayer(2, "remote", isLocal: false));
+        Assert.Equal(InGamePlayer.eState.Removed, remote.CurrentState);
+        w.Harness.StepSeconds(0.9f);
+        Assert.False(remote.IsDestroyed);
+        w.Harness.StepSeconds(0.2f);
+        Assert.True(remote.IsDestroyed);
+        remote.SetEmotion(HomeCharaDef.eEmotionType.Kyaa, 3f);
+    }
 }
