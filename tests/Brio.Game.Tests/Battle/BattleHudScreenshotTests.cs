@@ -31,6 +31,7 @@ public class BattleHudScreenshotTests(WindowFixture window)
             SceneManager.Register("Quest_001", QuestSceneBuilder.For(SampleQuestLayout.Create));
             SceneManager.LoadScene("Quest_001");
             Step(rt, () => InGameScene.IsMainState());
+            CharacterFigureServicesBuilder.Build();
             var scene = InGameScene.Instance!;
             foreach (var enemy in scene.GetCurrentPhase()!.KillingTarget!)
             {
@@ -58,12 +59,30 @@ public class BattleHudScreenshotTests(WindowFixture window)
 
         Assert.Equal(960, picture.Width);
         Assert.Equal(540, picture.Height);
-        // The cream panel top left, the clock's dark back top centre, the rose boss bar top right.
-        // (Below the gauge, right of the portrait, which now shows the heroine's face.)
-        var panel = picture[200, 88];
-        Assert.True(panel.R > 230 && panel.G > 220 && panel.B > 200, $"panel {panel}");
-        var boss = picture[350 + 480 - 130 + 20, 270 - 228];
-        Assert.True(boss.R > 200 && boss.G < 120, $"boss bar {boss}");
+        // The light panel top left, the dark clock pill top centre, the boss bar's red fill top right at half.
+        var panel = picture[(int)(480 + BattleHudBuilder.PanelPosition.X - 130), (int)(270 - BattleHudBuilder.PanelPosition.Y + 36)];
+        Assert.True(panel.R > 200 && panel.G > 190 && panel.B > 180, $"panel {panel}");
+        // The clock's digits: light strokes in a dark window.
+        var cx = (int)(480 + BattleHudBuilder.ClockPosition.X);
+        var cy = (int)(270 - BattleHudBuilder.ClockPosition.Y);
+        var dark = PictureChecks.Dark(picture, cx - 45, cy - 9, cx + 80, cy + 9, threshold: 140);
+        Assert.True(dark.Count > 500, $"dark clock window {dark.Count}");
+        var light = 0;
+        for (var x = cx - 50; x < cx + 80; x++)
+        {
+            var c = picture[x, cy];
+            if (c.R > 200 && c.G > 150)
+            {
+                light++;
+            }
+        }
+        Assert.True(light > 12, $"digit strokes {light}");
+        var left = (int)(480 + BattleHudBuilder.BossGaugePosition.X - BattleHudBuilder.BossBarLength / 2f);
+        var y = (int)(270 - BattleHudBuilder.BossGaugePosition.Y);
+        var filled = picture[left + 40, y];
+        var empty = picture[left + (int)BattleHudBuilder.BossBarLength - 30, y];
+        Assert.True(filled.R > 180 && filled.G < 140, $"boss fill {filled} at {left + 40},{y}: " + string.Join(" ", Enumerable.Range(20, 24).Select(yy => picture[left + 40, yy].R)));
+        Assert.True(empty.R < filled.R, $"boss empty {empty}");
     }
 
     private static void Step(EngineRuntime rt, Func<bool> until)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.UI;
+using Brio.Game.Art;
 using Brio.Game.Base;
 using Brio.Game.Battle;
 using Brio.Game.Data;
@@ -23,7 +24,8 @@ public static class QuestSceneBuilder
     public const string SceneObjectName = "InGameScene";
     public const string CameraRootName = "GameCamera";
 
-    private static readonly Color SkyColor = new(0.78f, 0.90f, 0.98f);
+    // Behind the stage's sky picture: its own top colour, so a camera that looks higher sees more of the same sky.
+    private static readonly Color SkyColor = new(144f / 255f, 212f / 255f, 1f);
 
     /// <summary>A builder for the scene table: the layout is asked for when the scene loads.</summary>
     public static Action<Scene> For(Func<QuestLayout> layout) => _ => Build(layout());
@@ -50,7 +52,11 @@ public static class QuestSceneBuilder
         {
             BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
         }
-        BuildGrounds(stage.Transform, layout.Grounds);
+        BuildStage(stage.Transform, layout);
+        for (var i = 0; i < layout.Coins.Count; i++)
+        {
+            BuildCoin(stage.Transform, layout.Coins[i], i);
+        }
         BuildHud();
         if (!SDCharacterManager.ExistInstance && EngineObject.FindObjectOfType<SDCharacterManager>() == null)
         {
@@ -91,26 +97,6 @@ public static class QuestSceneBuilder
     }
 
     private static GameObject BuildPlayerTemplate() => PlayerTemplateBuilder.Build();
-
-    /// <summary>Solid blocks on the layer "Ground"; one-way floors are passed from below.</summary>
-    private static void BuildGrounds(Transform stage, IReadOnlyList<GroundLayout> grounds)
-    {
-        for (var i = 0; i < grounds.Count; i++)
-        {
-            var g = grounds[i];
-            var x0 = g.Center.X - g.Size.X / 2f;
-            var x1 = g.Center.X + g.Size.X / 2f;
-            if (g.OneWay)
-            {
-                OneWayFloorBuilder.Build(stage, x0, x1, g.Center.Y + g.Size.Y / 2f, g.Size.Y);
-                continue;
-            }
-            var go = new GameObject("Ground_" + i) { Layer = LayerMask.NameToLayer("Ground") };
-            go.Transform.SetParent(stage, false);
-            go.Transform.Position = new Vector3(g.Center, 0f);
-            go.AddComponent<BoxCollider>().Size = new Vector3(g.Size, 1f);
-        }
-    }
 
     private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
     {
@@ -185,9 +171,88 @@ public static class QuestSceneBuilder
         go.SetActive(true);
     }
 
+    /// <summary>The stage's pictures, its solid ground and one-way floors; the far and near rows move against the camera.</summary>
+    private static void BuildStage(Transform stage, QuestLayout layout)
+    {
+        var sprites = BattleSprites.Current;
+        var look = StageBuilder.Build(sprites, layout.Theme, layout.GroundLine, layout.StageLeft, layout.StageRight);
+        look.Transform.SetParent(stage, true);
+        var camera = GameObject.Find(CameraRootName);
+        foreach (var (row, rate) in ParallaxRows)
+        {
+            var layer = look.Transform.Find(row);
+            if (layer != null && camera != null)
+            {
+                var mover = layer.GameObject.AddComponent<InGameBGMover>();
+                mover._camera = camera.Transform;
+                mover._moveRate = rate;
+            }
+        }
+        var groundLayer = LayerMask.NameToLayer("Ground");
+        var floorSprite = sprites.Stage(layout.Theme, StageLayer.Floor);
+        for (var i = 0; i < layout.Grounds.Count; i++)
+        {
+            var ground = layout.Grounds[i];
+            var top = ground.Center.Y + ground.Size.Y / 2f;
+            if (ground.OneWay)
+            {
+                var floor = OneWayFloorBuilder.Build(stage, ground.Center.X - ground.Size.X / 2f, ground.Center.X + ground.Size.X / 2f, top);
+                if (floorSprite != null)
+                {
+                    var picture = new GameObject("FloorPicture");
+                    picture.Transform.SetParent(floor.Transform, false);
+                    picture.Transform.Position = new Vector3(ground.Center.X, top, 0f);
+                    var renderer = picture.AddComponent<SpriteRenderer>();
+                    renderer.Sprite = floorSprite;
+                    renderer.Size = new Vector2(ground.Size.X, floorSprite.WorldSize.Y);
+                    renderer.SortingOrder = 2;
+                }
+                continue;
+            }
+            var block = new GameObject("Ground_" + i) { Layer = groundLayer };
+            block.Transform.SetParent(stage, false);
+            block.Transform.Position = new Vector3(ground.Center, 0f);
+            block.AddComponent<BoxCollider>().Size = new Vector3(ground.Size, 2f);
+            block.AddComponent<GroundAttribute>();
+        }
+    }
+
+    /// <summary>How much of the camera's travel each background row moves along with (negative rates: the rows lag behind, far ones most).</summary>
+    private static readonly (string Row, float Rate)[] ParallaxRows = { ("Far", -0.6f), ("Near", -0.3f) };
+
+    public const float CoinTouchSize = 1.6f;
+
+    private static void BuildCoin(Transform stage, Vector2 at, int index)
+    {
+        var go = new GameObject("Coin_" + index);
+        go.SetActive(false);
+        go.Transform.SetParent(stage, false);
+        go.Transform.Position = new Vector3(at, 0f);
+        var touch = go.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(CoinTouchSize, CoinTouchSize, 2f);
+        touch.IsTrigger = true;
+        var view = go.AddComponent<NetworkView>();
+        view.ViewId = FirstItemViewId + index;
+        var coin = go.AddComponent<ItemCoin>();
+        coin._view = view;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = 8;
+        var spin = go.AddComponent<SpriteFrameLoop>();
+        var sprites = BattleSprites.Current;
+        spin._renderer = renderer;
+        spin._frames = new[] { sprites.Coin(0), sprites.Coin(1), sprites.Coin(2), sprites.Coin(3) };
+        go.SetActive(true);
+    }
+
     private static void BuildHud()
     {
         BattleHudBuilder.Build();
-        new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
+        BattlePadBuilder.Build();
+        ResultScreenBuilder.Build();
+        // The result rows and the share cards show the heroines' figures.
+        if (EngineObject.FindObjectOfType<LightSDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
     }
 }
