@@ -77,6 +77,15 @@ public class EnemyCommon : BaseEnemy
         }
     }
 
+    /// <summary>Stops or resumes the walking; nothing without a mover.</summary>
+    protected void SetMoverEnable(bool enable)
+    {
+        if (_enemyMover != null)
+        {
+            _enemyMover.Enable = enable;
+        }
+    }
+
     /// <summary>The first slot of a skill type, or none.</summary>
     protected SkillBehavior? FindSkill(eSkillType type)
     {
