@@ -115,8 +115,9 @@ public class EnemyRegistryTests
 
         EnemyManager.CallGameStartAllEnemy();
         Assert.True(a.SkillList[0].IsEnableUpdate && b.SkillList[0].IsEnableUpdate);
-        EnemyManager.CallPhaseEndAllEnemy();
+        EnemyManager.CallGameOverAllEnemy();
         Assert.False(a.SkillList[0].IsEnableUpdate || b.SkillList[0].IsEnableUpdate);
+        Assert.Equal(2, EnemyManager.GetActiveEnemyCount());
 
         EnemyManager.RPCDead(2);
         Assert.Equal(new[] { a }, EnemyManager.GetActiveEnemys());

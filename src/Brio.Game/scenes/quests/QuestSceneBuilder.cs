@@ -54,6 +54,7 @@ public static class QuestSceneBuilder
             BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
         }
         BuildHud();
+        BattlePadBuilder.Build();
         new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
