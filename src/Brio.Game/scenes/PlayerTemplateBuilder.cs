@@ -38,8 +38,11 @@ public static class PlayerTemplateBuilder
         /// <summary>Heights over the feet: the HP bar, the name plate, the balloon's tail, the damage numbers.</summary>
         public const float HpBarY = 7.4f;
         public const float NamePlateY = 8.5f;
-        public const float BalloonY = 9.4f;
+        public const float BalloonX = 2.9f;
+        public const float BalloonY = 6.6f;
         public const float DamageNumberY = 7.8f;
+        public const float BuffIconY = 10.2f;
+        public const float BuffIconSpacing = 1.6f;
 
         /// <summary>The HP bar's length and thickness, units.</summary>
         public const float HpBarLength = 4.4f;
@@ -127,8 +130,34 @@ public static class PlayerTemplateBuilder
         text.SortingOrder = 2;
         player._textPlayerName = text;
 
-        var balloonRoot = Child(hud.Transform, "Balloon", new Vector3(1.2f, Tuning.BalloonY, 0f));
+        // The balloon's tail tip sits at the right of her head; it is drawn at the figure's scale.
+        var balloonRoot = Child(hud.Transform, "Balloon", new Vector3(Tuning.BalloonX, Tuning.BalloonY, 0f));
+        balloonRoot.Transform.LocalScale = new Vector3(Tuning.FigureScale);
         player._emotion = SharedWidgetTemplates.BuildEmotionBalloon(balloonRoot.Transform, 3);
+
+        player._buffIconController = BuildBuffIcons(hud.Transform);
+    }
+
+    // The row of buff icons just over the name plate; each icon shows its buff's picture.
+    private static InGamePlayerBuffIconController BuildBuffIcons(Transform hud)
+    {
+        var battle = BattleSprites.Current;
+        var row = Child(hud, "BuffIcons", new Vector3(0f, Tuning.BuffIconY, 0f));
+        var controller = row.AddComponent<InGamePlayerBuffIconController>();
+        controller._spacing = Tuning.BuffIconSpacing;
+        var icon = GameObject.CreateTemplate("BuffIcon");
+        var renderer = icon.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = 4;
+        var view = icon.AddComponent<InGamePlayerBuffIcon>();
+        view._renderer = renderer;
+        view._sprite = new Sprite?[(int)SkillBuff.eBuffType.Max];
+        for (var i = 0; i < view._sprite.Length; i++)
+        {
+            view._sprite[i] = battle.Get(battle.Art.GetBuffIcon(i));
+        }
+        controller._iconTemplate = icon;
+        controller._iconRoot = row.Transform;
+        return controller;
     }
 
     // A bar that shrinks toward its left end: the same picture, hung from its left edge.

@@ -13,6 +13,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
+        SceneManager.Register(GachaSceneBuilder.SceneName, GachaSceneBuilder.Build);
         QuestLayoutCatalog.RegisterAll();
     }
 

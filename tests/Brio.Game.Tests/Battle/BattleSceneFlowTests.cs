@@ -64,8 +64,32 @@ public class BattleSceneFlowTests
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
 
+        // Alone, the scene sends nothing; only the heroine's own messages are recorded (those to all ran here at once).
         var client = (OfflineRoomClient)RoomClient.Current;
-        Assert.Empty(client.SentCalls);
+        Assert.All(client.SentCalls, c => Assert.Equal(QuestSceneBuilder.PlayerViewId, c.ViewId));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_result_screen_home_loads_through_the_interstitial_or_at_once_without_an_ads_manager(bool ads)
+    {
+        using var world = new BattleWorld();
+        if (ads)
+        {
+            var go = new GameObject("AdMobManager");
+            go.SetActive(false);
+            go.AddComponent<Brio.Game.Online.AdMobManager>()._dontDestroyOnLoad = true;
+            go.SetActive(true);
+        }
+        world.Start();
+        Assert.True(world.StepUntilState(State.Main));
+        world.Mine.OnDead();
+        Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown, 10));
+        InGameResultManager.Instance!.OnPushEndButton();
+        world.Step();
+        Assert.Equal(State.End, world.State);
+        Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
     }
 
     [Fact]

@@ -15,7 +15,11 @@ internal static class GlyphPainter
 
     public static readonly SKRect DigitBounds = new(-3f * Scale, -3f * Scale, 13f * Scale, 17.5f * Scale);
     public static readonly SKPoint DigitPivot = new(5f * Scale, 7f * Scale);
-    public static readonly SKRect ComboBounds = new(-3f * Scale, -3f * Scale, 47f * Scale, 17.5f * Scale);
+    /// <summary>The word's own box: its measured strokes with their rim and depth, so no letter is cut off.</summary>
+    public static readonly SKRect ComboBounds = MeasureCombo();
+
+    /// <summary>The advance from one letter of COMBO to the next: the white strokes keep a gap between the letters.</summary>
+    private const float ComboAdvance = 11.2f;
 
     public static void Draw(SKCanvas canvas, NumberGlyphArt glyph) => Draw(canvas, glyph, SKColors.White, SKColor.Parse("#E6E2EE"), UiColours.Ink);
 
@@ -119,6 +123,15 @@ internal static class GlyphPainter
         return p;
     }
 
+    private static SKRect MeasureCombo()
+    {
+        using var path = Combo();
+        path.Transform(SKMatrix.CreateScale(Scale, Scale));
+        var b = path.Bounds;
+        float reach = (Stroke / 2f + Rim) * Scale + 1f;
+        return new SKRect(MathF.Floor(b.Left - reach), MathF.Floor(b.Top - reach), MathF.Ceiling(b.Right + reach), MathF.Ceiling(b.Bottom + reach + 0.9f * Scale));
+    }
+
     /// <summary>"COMBO" in the same strokes, a little narrower letters.</summary>
     private static SKPath Combo()
     {
@@ -126,15 +139,15 @@ internal static class GlyphPainter
         float x = 0.8f;
         // C
         p.AddArc(new SKRect(x, 1.2f, x + 7.6f, 12.8f), 45f, 270f);
-        x += 9.2f;
+        x += ComboAdvance;
         p.AddOval(new SKRect(x, 1.2f, x + 7.6f, 12.8f));
-        x += 9.6f;
+        x += ComboAdvance;
         p.MoveTo(x, 12.8f);
         p.LineTo(x, 1.2f);
         p.LineTo(x + 3.6f, 8f);
         p.LineTo(x + 7.2f, 1.2f);
         p.LineTo(x + 7.2f, 12.8f);
-        x += 9.6f;
+        x += ComboAdvance;
         p.MoveTo(x, 6.7f);
         p.LineTo(x, 1.2f);
         p.LineTo(x + 3.4f, 1.2f);
@@ -143,7 +156,7 @@ internal static class GlyphPainter
         p.LineTo(x, 12.8f);
         p.LineTo(x + 3.8f, 12.8f);
         p.CubicTo(x + 7.6f, 12.8f, x + 7.6f, 6.7f, x + 3.8f, 6.7f);
-        x += 9.4f;
+        x += ComboAdvance;
         p.AddOval(new SKRect(x, 1.2f, x + 7.6f, 12.8f));
         return p;
     }

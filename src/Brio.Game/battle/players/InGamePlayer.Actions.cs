@@ -420,19 +420,17 @@ public partial class InGamePlayer
         _state.ChangeState(eState.Removed);
     }
 
+    /// <summary>An item touched by the owner copy, while she is alive, is asked for; remote copies pick up nothing.</summary>
     public override void OnHitItem(ItemDistributor distributor)
     {
-        if (_isDead || !_isMine || distributor?.Item == null)
+        if (!_isDead && _isMine && distributor?.Item != null)
         {
-            return;
+            distributor.Item.ExecAcquisitionRequestFromMine();
         }
-        OnAcquireItem?.Invoke(distributor.Item);
     }
 
-    /// <summary>An item she touched, for the items to ask for it (only the owner copy picks anything up).</summary>
-    [NonSerialized] public Action<BaseItem>? OnAcquireItem;
-
-    public void AddCoin(short num) => _getCoinNum += num;
+    /// <summary>Coins picked up; the count is 16-bit and stops at its largest value.</summary>
+    public void AddCoin(short num) => _getCoinNum = (short)Math.Clamp(_getCoinNum + num, short.MinValue, short.MaxValue);
 
     public override SkillBuff AddSkillBuff(SkillBuff.eBuffType buffType, float buffTime, float effectRate)
     {
@@ -449,12 +447,12 @@ public partial class InGamePlayer
         {
             InGameEffectManager.SetEffect(Transform.Position, effect, GameObject, 1f);
         }
-        OnBuffAdded?.Invoke(record);
+        if (_buffIconController != null)
+        {
+            _buffIconController.AddBuffIcon(record);
+        }
         return record;
     }
-
-    /// <summary>A buff she got, for her buff icons.</summary>
-    [NonSerialized] public Action<SkillBuff>? OnBuffAdded;
 
     // ---- emotions, figure, stick --------------------------------------------------------------------------------------
 

@@ -58,7 +58,12 @@ public partial class InGamePlayer
         _oldPos = Transform.Position;
         SetDirectionAndMeshAngle(Common.eDirectionLR.Right);
         SetAniamtion(CharacterOperator.eAnimation.InGameIdle);
-        if (!_isMine)
+        if (_isMine)
+        {
+            InGamePlayerGauge.SetMainGaugeLength(GetHpGaugeLength());
+            InGamePlayerGauge.SetTatget(this);
+        }
+        else
         {
             DestroyOwnerParts();
         }

@@ -66,6 +66,8 @@ public partial class InGamePlayer : InGameObject
 
     public SpriteRenderer? _headUpGaugeSprite;
 
+    public InGamePlayerBuffIconController? _buffIconController;
+
     /// <summary>Upward speed of a jump, units per second.</summary>
     public float _jumpPower = 38f;
 
@@ -86,7 +88,8 @@ public partial class InGamePlayer : InGameObject
 
     protected Vector3 _lastSyncPosition;
     protected eInputSyncType _lastMoveInputAxis;
-    protected readonly QELStateMachine<eState> _state = new();
+    // Each copy runs its own states: a shared machine would run the last copy's actions for every copy.
+    [NonSerialized] protected readonly QELStateMachine<eState> _state = new();
     protected string _playerName = "おなまえですぞい";
     protected string _playerNameHashFull = "zoi";
     protected CharacterOperator? _characterOperator;

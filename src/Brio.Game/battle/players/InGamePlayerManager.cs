@@ -22,11 +22,13 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
 
     protected readonly List<InGamePlayer> _listPlayer = new();
 
-    // The event outlives every battle scene (floors of earlier battles subscribe too, and must remove themselves when
-    // they are destroyed), so each runtime thread keeps its own list.
+    // Per thread like the other battle statics: the game runs on one thread, parallel tests each on their own.
     [ThreadStatic] private static Action<InGamePlayer>? t_onAddPlayer;
 
-    /// <summary>Raised after each creation, with the new copy.</summary>
+    /// <summary>
+    /// Raised after each creation, with the new copy. Being static it outlives the scene: subscribers remove their
+    /// handler when they are destroyed.
+    /// </summary>
     public static event Action<InGamePlayer>? OnAddPlayer
     {
         add => t_onAddPlayer += value;

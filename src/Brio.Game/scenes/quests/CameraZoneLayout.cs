@@ -10,7 +10,8 @@ public sealed class CameraZoneLayout
 
     public Vector2 Center { get; init; }
 
-    public Vector2 Size { get; init; } = new(40f, 20f);
+    /// <summary>Half the rectangle's width and height: the zone reaches this far from its centre each way.</summary>
+    public Vector2 HalfSize { get; init; } = new(20f, 10f);
 
     public float OffsetPosZ { get; init; } = CameraCollision.DefaultOffsetPosZ;
 

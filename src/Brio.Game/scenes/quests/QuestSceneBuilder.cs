@@ -22,7 +22,6 @@ public static class QuestSceneBuilder
 
     public const string SceneObjectName = "InGameScene";
     public const string CameraRootName = "GameCamera";
-    public const string HudCanvasName = "HudCanvas";
 
     private static readonly Color SkyColor = new(0.78f, 0.90f, 0.98f);
 
@@ -53,7 +52,12 @@ public static class QuestSceneBuilder
         {
             BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
         }
+        BuildGrounds(stage.Transform, layout.Grounds);
         BuildHud();
+        if (!SDCharacterManager.ExistInstance && EngineObject.FindObjectOfType<SDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
         BattlePadBuilder.Build();
         new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
@@ -88,11 +92,26 @@ public static class QuestSceneBuilder
         root.AddComponent<GameCamera>();
     }
 
-    private static GameObject BuildPlayerTemplate()
+    private static GameObject BuildPlayerTemplate() => PlayerTemplateBuilder.Build();
+
+    /// <summary>Solid blocks on the layer "Ground"; one-way floors are passed from below.</summary>
+    private static void BuildGrounds(Transform stage, IReadOnlyList<GroundLayout> grounds)
     {
-        var template = GameObject.CreateTemplate("Player");
-        template.AddComponent<InGamePlayer>();
-        return template;
+        for (var i = 0; i < grounds.Count; i++)
+        {
+            var g = grounds[i];
+            var x0 = g.Center.X - g.Size.X / 2f;
+            var x1 = g.Center.X + g.Size.X / 2f;
+            if (g.OneWay)
+            {
+                OneWayFloorBuilder.Build(stage, x0, x1, g.Center.Y + g.Size.Y / 2f, g.Size.Y);
+                continue;
+            }
+            var go = new GameObject("Ground_" + i) { Layer = LayerMask.NameToLayer("Ground") };
+            go.Transform.SetParent(stage, false);
+            go.Transform.Position = new Vector3(g.Center, 0f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(g.Size, 1f);
+        }
     }
 
     private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
@@ -156,7 +175,7 @@ public static class QuestSceneBuilder
         go.Transform.Position = new Vector3(layout.Center, 0f);
         var rect = go.AddComponent<QELSpeedConditionalRect>();
         rect._registManager = false;
-        rect.Size = layout.Size;
+        rect.Size = layout.HalfSize;
         var zone = go.AddComponent<CameraCollision>();
         zone._collisionType = layout.Type;
         zone._offsetPosZ = layout.OffsetPosZ;
@@ -170,28 +189,7 @@ public static class QuestSceneBuilder
 
     private static void BuildHud()
     {
-        var canvas = UiFactory.CreateCanvas(HudCanvasName);
-        var timer = canvas.GameObject.AddComponent<InGameTimer>();
-        var clockRect = UiFactory.CreateRect(canvas.Transform, "TextTime", new Vector2(220f, 40f));
-        clockRect.AnchoredPosition = new Vector2(0f, 240f);
-        var clock = clockRect.GameObject.AddComponent<CharacterText>();
-        clock.FontSize = 26;
-        timer._textTime = clock;
-
-        var productionObject = new GameObject("InGamePhaseProduction", true);
-        productionObject.Transform.SetParent(canvas.Transform, false);
-        var production = productionObject.AddComponent<InGamePhaseProduction>();
-        // The animator's object is what the banner routine shows and hides; the production itself stays live.
-        var bannerRoot = UiFactory.CreateRect(productionObject.Transform, "BannerRoot", new Vector2(960f, 540f));
-        var banner = UiFactory.CreateRect(bannerRoot, BannerClips.Banner, new Vector2(960f, 120f));
-        var animator = bannerRoot.GameObject.AddComponent<Animator>();
-        animator.Controller = BannerClips.CreateController();
-        var text = UiFactory.CreateText(banner, "PhaseText", string.Empty, 56, new Vector2(900f, 110f));
-        production._phaseAnimator = animator;
-        production._phaseText = text;
-        bannerRoot.GameObject.SetActive(false);
-
-        new GameObject("InGameBossGauge").AddComponent<InGameBossGauge>();
+        BattleHudBuilder.Build();
         new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
     }
 }

@@ -37,7 +37,7 @@ public static class SampleQuestLayout
         },
         CameraZones = new[]
         {
-            new CameraZoneLayout { Center = new Vector2(0f, 8f), Size = new Vector2(120f, 60f), MaxLeftMoveLength = 30f, MaxRightMoveLength = 30f, MaxUpMoveLength = 6f, MaxDownMoveLength = 0f },
+            new CameraZoneLayout { Center = new Vector2(0f, 8f), HalfSize = new Vector2(60f, 30f), MaxLeftMoveLength = 30f, MaxRightMoveLength = 30f, MaxUpMoveLength = 6f, MaxDownMoveLength = 0f },
         },
         Grounds = new[]
         {

@@ -102,12 +102,7 @@ internal static class StagePainter
                     Ink.Sparkle(canvas, x, y, 3f * r, Ink.Alpha(SKColor.Parse("#FFF1B0"), 0.9f));
                 }
 
-                Ink.Glow(canvas, 380f, 48f, 40f, Ink.Alpha(SKColor.Parse("#FFF1B0"), 0.5f));
-                using (var moon = Crescent(380f, 48f, 20f, 8f, -6f, 17f))
-                {
-                    Ink.Shape(canvas, moon, Material.From("#FFF1B0"), Pens.Inner);
-                }
-
+                // No moon here: the far row repeats across the screen and one sky has one moon.
                 Pines(canvas, Ink.Mix(far.Base, look.SkyBottom, 0.3f), FarHeight - 20f, 42f, 11, 7f);
                 Pines(canvas, far.Base, FarHeight, 52f, 8, 31f);
                 break;
@@ -460,9 +455,14 @@ internal static class StagePainter
         var m = Material.From(look.Floor);
         if (look.Theme == StageTheme.Sky)
         {
-            Cloud(canvas, FloorWidth / 2f, FloorHeight - 2f, 12f, Material.From(SKColors.White));
-            using var top = RoundRect(3f, 2f, FloorWidth - 3f, FloorHeight - 3f, 9f);
-            Ink.Shape(canvas, top, Material.From(SKColors.White), Pens.Inner, k => Ink.CelShadow(k, top, SKColor.Parse("#DCE6FF"), 0f, -4f));
+            // A candy cloud: pink-tinted with a violet rim, so it reads against the pale sky.
+            var puff = Material.From(look.Floor).WithLine(SKColor.Parse("#9A7AC8"));
+            using var top = RoundRect(2f, 2f, FloorWidth - 2f, FloorHeight - 3f, 9f);
+            Ink.Shape(canvas, top, puff, Pens.Outline, k =>
+            {
+                Ink.CelShadow(k, top, SKColor.Parse("#F4C8E4"), 0f, -4f);
+                Ink.Box(k, 10f, 4f, FloorWidth - 10f, 6.5f, 1.2f, Ink.Alpha(SKColors.White, 0.9f));
+            });
             return;
         }
 
