@@ -21,9 +21,13 @@ public static class EnemyTemplateBuilder
 
     /// <summary>A template of the kind at the rank, level and starting facing given.</summary>
     public static GameObject Build(EnemyDef.eEnemyType type, EnemyDef.eEnemyRankType rank, int level,
-        Common.eDirectionLR direction)
+        Common.eDirectionLR direction, bool passive = false)
     {
         var row = EnemyTemplateTable.Get(type);
+        if (passive)
+        {
+            row = row with { Class = EnemyClass.Common, Skills = Array.Empty<eSkillType>(), MoveSpeed = 0f };
+        }
         var root = GameObject.CreateTemplate("Enemy_" + type);
         var mesh = Child(root, "Mesh", Vector3.Zero);
         var picture = mesh.AddComponent<SpriteRenderer>();
@@ -87,9 +91,9 @@ public static class EnemyTemplateBuilder
 
     /// <summary>An enemy of the kind placed under parent at position (a phase's enemy).</summary>
     public static BaseEnemy Place(Transform parent, EnemyDef.eEnemyType type, EnemyDef.eEnemyRankType rank, int level,
-        Common.eDirectionLR direction, Vector3 position)
+        Common.eDirectionLR direction, Vector3 position, bool passive = false)
     {
-        var copy = EngineObject.Instantiate(Build(type, rank, level, direction), parent, false);
+        var copy = EngineObject.Instantiate(Build(type, rank, level, direction, passive), parent, false);
         copy.Transform.Position = position;
         return copy.GetComponent<BaseEnemy>()!;
     }
