@@ -20,6 +20,12 @@ internal static class EnemyFixtures
     /// <summary>Registers the enemies as a phase, lets them appear and starts the fight.</summary>
     public static void StartPhase(EngineHarness h, params BaseEnemy[] enemies)
     {
+        // Enemies fire only while a camera shows them.
+        if (Camera.Main == null)
+        {
+            var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.OrthographicSize = 17.777779f;
+        }
         EnemyManager.SetUpPhaseEnemy(enemies);
         EnemyManager.CallAppearAllEnemy();
         h.Step();
