@@ -28,7 +28,7 @@ public class BattleHudScreenshotTests(WindowFixture window)
             BaseServicesBuilder.Build(null);
             rt.Step(Frame);
             SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi);
-            SceneManager.Register("Quest_001", QuestSceneBuilder.For(SampleQuestLayout.Create));
+            SceneManager.Register("Quest_001", QuestSceneBuilder.For(() => SampleQuestLayout.Create(passiveEnemies: true)));
             SceneManager.LoadScene("Quest_001");
             Step(rt, () => InGameScene.IsMainState());
             var scene = InGameScene.Instance!;
@@ -59,7 +59,8 @@ public class BattleHudScreenshotTests(WindowFixture window)
         Assert.Equal(960, picture.Width);
         Assert.Equal(540, picture.Height);
         // The cream panel top left, the clock's dark back top centre, the rose boss bar top right.
-        var panel = picture[40, 40];
+        // (Below the gauge: the heroine's face icon now sits at the panel's left end.)
+        var panel = picture[200, 90];
         Assert.True(panel.R > 230 && panel.G > 220 && panel.B > 200, $"panel {panel}");
         var boss = picture[350 + 480 - 130 + 20, 270 - 228];
         Assert.True(boss.R > 200 && boss.G < 120, $"boss bar {boss}");
