@@ -39,6 +39,7 @@ public static class QuestSceneBuilder
         players._playerTemplate = BuildPlayerTemplate();
         var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
+        enemies._enemyTemplate = EnemyTemplateBuilder.BuildSummonTemplates();
         ShotTemplateBuilder.AddShotManager();
 
         var stage = new GameObject("Stage");
@@ -137,16 +138,9 @@ public static class QuestSceneBuilder
 
     private static BaseEnemy BuildEnemy(Transform parent, QuestEnemyLayout layout, int index)
     {
-        var go = new GameObject("Enemy_" + index + "_" + layout.EnemyType);
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = new Vector3(layout.Position, 0f);
-        var enemy = go.AddComponent<BaseEnemy>();
-        enemy._enemyType = layout.EnemyType;
-        enemy._enemyRankType = layout.Rank;
-        enemy._enemyLv = layout.Level;
-        enemy._startDirection = layout.Direction;
-        enemy.Param = EnemyDef.GetEnemyBaseParam(layout.EnemyType, layout.Rank == EnemyDef.eEnemyRankType.Boss,
-            layout.Level, 1f);
+        var enemy = EnemyTemplateBuilder.Place(parent, layout.EnemyType, layout.Rank, layout.Level, layout.Direction,
+            new Vector3(layout.Position, 0f), layout.IsPassive);
+        enemy.GameObject.Name = "Enemy_" + index + "_" + layout.EnemyType;
         return enemy;
     }
 
