@@ -36,6 +36,7 @@ public static class ArtGallery
         }
 
         files.AddRange(ScreenGallery.Sheets(folder, kit, fonts));
+        files.AddRange(BattleGallery.WriteSheets(folder, kit, fonts));
         for (int i = 0; i < kit.Pages.Count; i++)
         {
             var page = kit.Pages[i];
@@ -133,6 +134,14 @@ public static class ArtGallery
         }
     }
 
+    /// <summary>How high the tallest figure reaches above her feet, halo and ears included, in game-view pixels.</summary>
+    private const float FigureTop = 136f;
+
+    private const float FaceZoom = 2.2f;
+
+    /// <summary>The clip strips' zoom: the tallest figure, jumping, stays inside its 235 px of panel above the ground.</summary>
+    private const float ClipZoom = 1.62f;
+
     /// <summary>Each heroine's head with all seven faces.</summary>
     private static void Faces(SheetCanvas s)
     {
@@ -151,7 +160,8 @@ public static class ArtGallery
             {
                 s.Canvas.Save();
                 s.Canvas.ClipRect(SKRect.Create(30 + f * 250, y + 4, 240, 222));
-                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 318, 2.6f);
+                // Zoomed so the halo, the ears and the hair bows stay inside the panel with the face as large as fits.
+                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 12 + FigureTop * FaceZoom, FaceZoom);
                 s.Canvas.Restore();
             }
         }
@@ -176,10 +186,15 @@ public static class ArtGallery
             for (int f = 0; f < frames; f++)
             {
                 float t = clip.Length * f / (clip.Loop ? frames : frames - 1);
-                s.Figure(kinds[i], face, (int)StickDef.eStickType.StickStarLight, clip, t, 140 + f * 232, ground, 1.9f);
+                s.Figure(kinds[i], face, (int)StickDef.eStickType.StickStarLight, clip, t, 140 + f * 232, ground, ClipZoom);
             }
         }
     }
+
+    /// <summary>How much of a rarity frame's opening (inside its border, 12 % of its size on each side) a stick fills.</summary>
+    public const float StickFrameFill = 0.75f;
+
+    private const float FrameBorderShare = 0.12f;
 
     /// <summary>The 38 sticks in their rarity frames, in table order.</summary>
     private static void Sticks(SheetCanvas s)
@@ -194,7 +209,8 @@ public static class ArtGallery
             var rarity = StickTable.For(sticks[i]).Rarity;
             var frame = SKRect.Create(x + 14, y, 160, 160);
             s.SpriteInBox(s.Kit.GetRarityFrame((int)rarity), frame);
-            s.SpriteInBox(s.Kit.GetStick((int)sticks[i]), SKRect.Create(frame.Left + 14, frame.Top + 10, frame.Width - 28, frame.Height - 20));
+            var opening = SKRect.Inflate(frame, -frame.Width * FrameBorderShare, -frame.Height * FrameBorderShare);
+            s.SpriteFilling(s.Kit.GetStick((int)sticks[i]), opening, StickFrameFill);
             s.Label(sticks[i].ToString().Replace("Stick", string.Empty), frame.MidX, y + 190, 17);
             s.Label($"{(int)sticks[i]} · {rarity}", frame.MidX, y + 214, 15, SKColor.Parse("#A08090"));
         }
@@ -220,7 +236,7 @@ public static class ArtGallery
     {
         s.NineSlice(s.Kit.GetUi(UiArt.PopupFrame), SKRect.Create(40, 60, 900, 620));
         s.NineSlice(s.Kit.GetUi(UiArt.PopupHeader), SKRect.Create(230, 30, 520, 76));
-        s.Label("ポップアップ", 490, 80, 30, SKColors.White);
+        s.Label("ポップアップ", 490, 80, 30, UiColours.Ink);
         var buttons = new[]
         {
             UiArt.ButtonPrimaryNormal, UiArt.ButtonPrimaryPressed, UiArt.ButtonPrimaryDisabled,
@@ -234,7 +250,7 @@ public static class ArtGallery
             var rect = SKRect.Create(x, y, 240, 92);
             s.NineSlice(s.Kit.GetUi(buttons[i]), rect);
             float sink = buttons[i] is UiArt.ButtonPrimaryPressed or UiArt.ButtonSecondaryPressed ? 6 : 0;
-            s.Label(texts[i], rect.MidX, rect.MidY + 6 + sink, 30, SKColors.White);
+            s.Label(texts[i], rect.MidX, rect.MidY - 2 + sink, 30, UiColours.Ink);
         }
 
         var fills = new[] { UiArt.GaugeFillGreen, UiArt.GaugeFillRed, UiArt.GaugeFillPink, UiArt.GaugeFillYellow, UiArt.GaugeFillBlue };

@@ -32,6 +32,9 @@ public class PopupManager : QELSingletonBehaviour<PopupManager>
     public GameObject?[]? _popupButtonComponentTemplates;
     public GameObject?[]? _popupScrollViewComponentTemplates;
 
+    /// <summary>The face of the "no" button of the yes/no popup; none keeps the button template's own.</summary>
+    public Sprite? _secondaryButtonSprite;
+
     // ---- message popups ----------------------------------------------------------------------------------------
 
     /// <summary>The text, a space and one button that runs the action and then closes the popup with its sound.</summary>
@@ -67,7 +70,7 @@ public class PopupManager : QELSingletonBehaviour<PopupManager>
         if (row != null)
         {
             row.SetAsMyChild(AddPopupButtonComponent(popup, CloseAfter(popup, buttonActionYes), buttonTextYes));
-            row.SetAsMyChild(AddPopupButtonComponent(popup, CloseAfter(popup, buttonActionNo), buttonTextNo));
+            row.SetAsMyChild(AddPopupButtonComponent(popup, CloseAfter(popup, buttonActionNo), buttonTextNo, buttonSprite: Instance._secondaryButtonSprite));
         }
         return popup;
     }

@@ -53,6 +53,9 @@ public class InGamePlayer : InGameObject
     protected int _stickLv = 1;
     protected readonly QELStateMachine<eState> _state = new();
 
+    /// <summary>The emotion balloon; scene.</summary>
+    public CharacterEmotion? _emotion;
+
     public short PhotonPlayerID
     {
         get => _photonPlayerID;
@@ -214,6 +217,42 @@ public class InGamePlayer : InGameObject
             return false;
         }
         return _listEXButtonSkill[index].ExecSkill(Random, false, GetNearEnemy());
+    }
+
+    /// <summary>The EX-button skill list has a skill at the index.</summary>
+    public bool IsHaveExSkill(int index) => index >= 0 && index < _listEXButtonSkill.Count;
+
+    /// <summary>How far the first fire-button skill has charged, 0 … 1; 0 without one.</summary>
+    public float GetAttackGaugeParam()
+        => _listAttackButtonSkill.Count > 0 && _listAttackButtonSkill[0] != null ? _listAttackButtonSkill[0].GetCoolTimeRatio() : 0f;
+
+    /// <summary>How far the EX-button skill at the index has charged, 0 … 1; 0 without one.</summary>
+    public float GetExGaugeParam(int index)
+        => IsHaveExSkill(index) && _listEXButtonSkill[index] != null ? _listEXButtonSkill[index].GetCoolTimeRatio() : 0f;
+
+    /// <summary>Shows the emotion for the time; the owner copy also tells the other players.</summary>
+    public void SetEmotion(HomeCharaDef.eEmotionType type, float time)
+    {
+        if (_emotion != null)
+        {
+            _emotion.SetEmotion(type, time);
+        }
+        if (_isMine && Online.PhotonNetworkManager.IsMultiPlay())
+        {
+            InGamePlayerManager.SendRPC(eRemoteCall.RPCEmotion, _photonPlayerID, (short)type);
+        }
+    }
+
+    /// <summary>Coins picked up; the count is 16-bit and stops at its largest value.</summary>
+    public void AddCoin(short num) => _getCoinNum = (short)Math.Clamp(_getCoinNum + num, short.MinValue, short.MaxValue);
+
+    /// <summary>An item touched by the owner copy, while she is alive, is asked for.</summary>
+    public override void OnHitItem(ItemDistributor distributor)
+    {
+        if (!_isDead && _isMine && distributor.Item != null)
+        {
+            distributor.Item.ExecAcquisitionRequestFromMine();
+        }
     }
 
     // The cone a heroine looks for enemies in: degrees off her facing, and units.

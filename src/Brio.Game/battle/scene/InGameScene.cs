@@ -132,8 +132,11 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
 
     protected override void Start()
     {
+        // The pad shows itself when the local heroine is ready to move.
+        MainGameInput.SetActive(false);
         SetupFirstPhase();
         QELSoundManager.PlayBGM(_baseBGMType, 0f, false, true, 1f);
+        AdMobManager.HideBannerAd();
     }
 
     protected override void Update()
@@ -454,8 +457,16 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
                 break;
             case 4:
                 _state.ChangeState(eState.End);
-                // The interstitial of the ads manager comes in front of this once it exists.
-                _onInterAdClosed();
+                // The ads manager runs the completion in its next frame; without one nothing would ever run it and
+                // the player would be left on the finished battle, so home is loaded at once.
+                if (AdMobManager.Instance != null)
+                {
+                    AdMobManager.ShowInterAd(_onInterAdClosed);
+                }
+                else
+                {
+                    _onInterAdClosed();
+                }
                 break;
         }
     }

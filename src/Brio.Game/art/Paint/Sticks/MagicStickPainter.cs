@@ -338,11 +338,18 @@ internal static class MagicStickPainter
         StickParts.Gem(canvas, 0f, -40.5f, 3.4f, SKColor.Parse("#FF6FAE"));
     }
 
+    /// <summary>
+    /// A white rose of top rarity: pearl petals blushed pink and lilac at their hearts on a gold shaft twined with a
+    /// green vine, gold leaves, a rose-pink diamond at the collar and a pastel glow, so white still reads as precious
+    /// beside the coloured SSR sticks.
+    /// </summary>
     private static void WhiteRose(SKCanvas canvas)
     {
         var stem = Material.From("#5FAE7A");
+        Ink.Glow(canvas, 0f, -38f, 20f, Ink.Alpha(SKColor.Parse("#FFC8E8"), 0.75f));
+        Ink.Glow(canvas, 3f, -41f, 12f, Ink.Alpha(SKColor.Parse("#D8C8FF"), 0.6f));
         using var shaft = StickParts.Shaft(13f, -28f, 2f, 1.7f);
-        StickParts.PaintShaft(canvas, shaft, StickParts.Silver, k =>
+        StickParts.PaintShaft(canvas, shaft, StickParts.GoldMetal, k =>
         {
             using var vine = new SKPath();
             vine.MoveTo(-2.5f, 11f);
@@ -351,27 +358,37 @@ internal static class MagicStickPainter
                 vine.QuadTo(3.5f, y - 1.5f, -2.5f, y - 6f);
             }
 
-            Ink.Stroke(k, vine, stem.Base, 1.2f);
+            Ink.Stroke(k, vine, stem.Base, 1.3f);
         });
+        using var butt = Circle(0f, 13.8f, 2.2f);
+        Ink.Shape(canvas, butt, StickParts.GoldMetal, Pens.Inner);
         foreach (float s in new[] { -1f, 1f })
         {
-            using var leaf = Blade(P(0f, -27f), P(s * 11f, -30f), 5f, s * -1.5f);
-            Ink.Shape(canvas, leaf, StickParts.Silver, Pens.Inner, k => Ink.CelShadow(k, leaf, StickParts.Silver.Shade, 0.8f, 0.8f));
+            using var leaf = Blade(P(0f, -27f), P(s * 12f, -30.5f), 5.4f, s * -1.5f);
+            Ink.Shape(canvas, leaf, StickParts.GoldMetal, Pens.Inner, k =>
+            {
+                Ink.CelShadow(k, leaf, StickParts.GoldMetal.Shade, 0.8f, 0.8f);
+                Ink.Line(k, P(s * 1.5f, -27.4f), P(s * 9.5f, -30f), Ink.Alpha(SKColors.White, 0.8f), Pens.Fine);
+            });
         }
 
-        // Layered petals, spiralling inward.
-        var petal = Material.Of("#FFFFFF", "#E6E0F0", "#FFFFFF", "#8C7FA6");
-        Bloom(canvas, P(0f, -38f), 12f, 5, petal, 0f);
-        Bloom(canvas, P(0f, -38.5f), 8f, 5, petal, 36f);
+        // Layered pearl petals, spiralling inward, each layer a little rosier toward the heart.
+        var outer = Material.Of("#FFFFFF", "#F3D6EA", "#FFFFFF", "#B0709C");
+        var inner = Material.Of("#FFF6FB", "#EFC6E2", "#FFFFFF", "#A8689A");
+        Bloom(canvas, P(0f, -38f), 12.5f, 5, outer, 0f);
+        Bloom(canvas, P(0f, -38.5f), 8.4f, 5, inner, 36f);
         using var bud = Circle(0f, -39f, 4.4f);
-        Ink.Shape(canvas, bud, petal, Pens.Inner, k =>
+        Ink.Shape(canvas, bud, inner, Pens.Inner, k =>
         {
+            Ink.FillRadial(k, bud, P(0f, -39f), 4.4f, SKColor.Parse("#FFC2E0"), SKColor.Parse("#FFF3FA"));
             using var swirl = new SKPath();
             swirl.AddArc(new SKRect(-2.6f, -41.6f, 2.6f, -36.4f), 160f, 250f);
-            Ink.Stroke(k, swirl, Ink.Alpha(petal.Line, 0.7f), Pens.Fine);
+            Ink.Stroke(k, swirl, Ink.Alpha(inner.Line, 0.8f), Pens.Fine);
         });
-        using var pearl = Circle(0f, -27.5f, 1.8f);
-        Ink.Shape(canvas, pearl, White, Pens.Fine);
+        // Dew-like shine on the upper-left petals.
+        Ink.Oval(canvas, -6.5f, -44f, 2.4f, 1.4f, Ink.Alpha(SKColors.White, 0.95f));
+        Ink.Dot(canvas, 5.5f, -45.5f, 1f, Ink.Alpha(SKColors.White, 0.9f));
+        StickParts.Gem(canvas, 0f, -27.5f, 2.6f, SKColor.Parse("#FF7FBF"));
     }
 
     private static void Sun(SKCanvas canvas, SKColor colour)
