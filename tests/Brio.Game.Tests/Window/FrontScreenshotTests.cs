@@ -47,6 +47,10 @@ public class FrontScreenshotTests(WindowFixture window)
             CharaCreateScene.Instance!.OnPushCreateCharacter();
             StepUntil(rt, () => Settled("StoryScene"));
             var story = Capture(rt, "front-story-coming");
+            // Until the story is built its stand-in goes on to the home screen, with the new heroine.
+            StepUntil(rt, () => Settled("HomeScene"));
+            Steps(rt, 30);
+            var home = Capture(rt, "front-home-after-creation");
 
             SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Kyuuketu);
             SaveDataManager.ExecSave();
@@ -56,7 +60,7 @@ public class FrontScreenshotTests(WindowFixture window)
             EngineObject.FindObjectOfType<ContinueCharaSelectView>()!.Show();
             Steps(rt, 40);
             var chooser = Capture(rt, "front-chooser");
-            return (title, name, creation, story, titleWithHeroines, chooser);
+            return (title, name, creation, story, home, titleWithHeroines, chooser);
         });
 
         // The logo (ink outline) and the new game pill on the title.
@@ -74,6 +78,7 @@ public class FrontScreenshotTests(WindowFixture window)
         Assert.True(PictureChecks.Dark(shots.creation, 220, 180, 380, 420, threshold: 110).Count > 1500);
         Assert.True(PictureChecks.Dark(shots.creation, 560, 120, 900, 200, threshold: 110).Count > 300);
         Assert.True(PictureChecks.Dark(shots.story, 300, 200, 660, 340, threshold: 110).Count > 200);
+        Assert.True(PictureChecks.Dark(shots.home, 380, 200, 580, 460, threshold: 110).Count > 1500, "the heroine stands in the home");
     }
 
     private static bool Settled(string scene)
