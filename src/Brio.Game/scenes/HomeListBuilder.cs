@@ -114,8 +114,9 @@ public static class HomeListBuilder
     {
         price.OnClick.AddPersistentListener(push);
         var trigger = price.GameObject.AddComponent<EventTrigger>();
-        trigger.PointerDown.AddPersistentListener(_ => down());
-        trigger.PointerUp.AddPersistentListener(_ => up());
+        // The row's own methods, so each copy of the row template is held and released itself.
+        trigger.PointerDown.AddPersistentListener(down);
+        trigger.PointerUp.AddPersistentListener(up);
     }
 
     private static GameObject BuildWorkRow(UiArtSprites? art)
