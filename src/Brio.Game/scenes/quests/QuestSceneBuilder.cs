@@ -39,8 +39,6 @@ public static class QuestSceneBuilder
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
         enemies._enemyTemplate = EnemyTemplateBuilder.BuildSummonTemplates();
         ShotTemplateBuilder.AddShotManager();
-        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
-        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
 
         var stage = new GameObject("Stage");
         var phases = new InGamePhase?[layout.Phases.Count];
@@ -60,7 +58,7 @@ public static class QuestSceneBuilder
             CharacterFigureServicesBuilder.Build();
         }
         BattlePadBuilder.Build();
-        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
         var sceneObject = new GameObject(SceneObjectName);
