@@ -76,6 +76,29 @@ internal static class RoadScript
         return left;
     }
 
+    /// <summary>
+    /// The home's other screens, each opened by its button, pictured, and closed by its "とじる": the quest list, the
+    /// sweets, the stick chooser, the star exchange and the options.
+    /// </summary>
+    public static void HomeTour(RoadPlayer p)
+    {
+        (string Button, string Step)[] screens =
+        [
+            ("Button2", "quest-list"), ("Button1", "gift-list"), ("Button3", "stick-popup"), ("Button5", "exchange-popup"),
+            ("OptionButton", "options-popup"),
+        ];
+        foreach (var (button, step) in screens)
+        {
+            p.Click(button);
+            p.Wait(0.6f);
+            p.Step(step);
+            p.Click("CloseButton");
+            p.Wait(0.6f);
+            p.CloseAllPopups();
+            Assert.True(HomeScene.Live!.IsMainState(), step + " did not give the home back");
+        }
+    }
+
     /// <summary>The story's skip and its "はい"; a stand-in story goes on by a tap.</summary>
     public static void SkipStory(RoadPlayer p)
     {

@@ -42,6 +42,7 @@ public class RoadScreenshotTests(WindowFixture window)
                 p.Step("next-run");
                 p.AwaitHomeMain();
                 p.Step("next-run-home");
+                RoadScript.HomeTour(p);
                 return 0;
             });
         }
@@ -54,6 +55,7 @@ public class RoadScreenshotTests(WindowFixture window)
         [
             "title", "name-popup", "creation", "story", "home", "work-list", "first-work", "bonus-popup",
             "gacha-reveal", "home-again", "next-run", "next-run-home",
+            "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup",
         ];
         Assert.Equal(expected, pictures.Select(s => s.Name));
         foreach (var (name, png) in pictures)
