@@ -23,8 +23,19 @@ public class InGameNumEffectManager : QELSingletonBehaviour<InGameNumEffectManag
 
     [NonSerialized] private readonly QELObjectPoolMulti<eNumType> _numPool = new(eNumType.Max);
 
+    // Tests and tools may watch every number asked for; the watchers are per thread, as the tests run side by side.
+    [ThreadStatic] private static Action<eNumType, Vector3, long>? t_onNumEffect;
+
+    /// <summary>Seen by tests and tools: every number asked for, with its colour, world position and value.</summary>
+    internal static event Action<eNumType, Vector3, long>? OnNumEffect
+    {
+        add => t_onNumEffect += value;
+        remove => t_onNumEffect -= value;
+    }
+
     public static void SetNumEffect(eNumType numType, Vector3 globalPosition, long num)
     {
+        t_onNumEffect?.Invoke(numType, globalPosition, num);
         var manager = Instance;
         if (manager == null)
         {

@@ -144,6 +144,12 @@ public class ScrollNodeGift : GameBehaviour
 
     public void ButtonDown() => _onTriggerButton = true;
 
+    /// <summary>The price button's pointer-down, bound in the row template so that each copy binds its own row.</summary>
+    public void OnPricePointerDown(PointerEventData _) => ButtonDown();
+
+    /// <summary>The price button's pointer-up.</summary>
+    public void OnPricePointerUp(PointerEventData _) => ButtonUp();
+
     public void ButtonUp()
     {
         _onTriggerButton = false;
