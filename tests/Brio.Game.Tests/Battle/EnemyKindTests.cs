@@ -169,4 +169,30 @@ public class EnemyKindTests
         Assert.Same(heroine, missile.ShotTarget);
         Assert.Equal(Vector3.UnitY, missile.Direction);
     }
+
+    [Fact]
+    public void The_pictures_follow_the_rhythm_attack_face_in_the_wind_up_and_no_mole_while_hidden()
+    {
+        using var h = Harness();
+        ShotFixtures.RecordingManager();
+        MakeEnemyRegistry();
+        MakePlayerRegistry();
+        AddPlayer(1, new Vector3(-20f, 0f, 0f), isMine: true);
+        var box = Spawn(T.CardboardNeko, new Vector3(5f, 0f, 0f));
+        var mole = (EnemyMoguraNeko)Spawn(T.MoguraNeko, new Vector3(-5f, 0f, 0f));
+        StartPhase(h, box, mole);
+        var boxPose = box.GetComponentInChildren<EnemyPose>()!;
+        var molePose = mole.GetComponentInChildren<EnemyPose>()!;
+        h.Step();
+        Assert.Same(boxPose._idleSprite, boxPose._renderer!.Sprite);
+
+        h.StepSeconds(5.7f); // the mole has fired and gone under; the box winds up from 6 s
+        Assert.True(mole.IsHidden);
+        Assert.False(molePose._renderer!.Enabled);
+        h.StepSeconds(0.5f);
+        Assert.Same(boxPose._attackSprite, boxPose._renderer.Sprite);
+        h.StepSeconds(3f);
+        Assert.True(molePose._renderer.Enabled);
+        Assert.Same(boxPose._idleSprite, boxPose._renderer.Sprite);
+    }
 }

@@ -3,6 +3,7 @@ using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Battle;
 using Brio.Game.Data;
+using Brio.Game.Home;
 using Brio.TestSupport;
 
 namespace Brio.Game.Tests.Battle;
@@ -56,5 +57,50 @@ public class EnemyScreenshotTests(WindowFixture window)
             return !(c.B > 235 && c.G > 220 && c.R > 195 && c.R < 215);
         });
         Assert.True(drawn >= 40, $"{drawn} of 45 kinds drawn at their centre");
+    }
+
+    [WindowFact]
+    public void In_a_running_battle_the_cat_shoots_at_the_heroine_and_her_stars_fly_back()
+    {
+        var (picture, shots) = window.Run((rt, _) =>
+        {
+            const float frame = 1f / 60f;
+            rt.MakeCurrent();
+            HomeScene.t_currentTargetQuest = Quest.eQuestID.Quest_001;
+            DataServicesBuilder.Build();
+            BaseServicesBuilder.Build(null);
+            rt.Step(frame);
+            SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi);
+            SceneManager.Register("Quest_001", QuestSceneBuilder.For(SampleQuestLayout.Create));
+            SceneManager.LoadScene("Quest_001");
+            for (var i = 0; i < 60 * 30 && !InGameScene.IsMainState(); i++)
+            {
+                rt.Step(frame);
+            }
+            // Close enough for both to be on screen: cats fire only while the camera shows them.
+            var mine = InGamePlayerManager.GetMinePlayer()!;
+            mine.Transform.Position = new Vector3(2f, 1f, 0f);
+            mine.SetPositionFronSync(mine.Transform.Position);
+            mine.SetDirectionAndMeshAngle(Common.eDirectionLR.Right);
+            mine.Param.Hp = mine.Param.MaxHP;
+            foreach (var cat in EnemyManager.GetActiveEnemys()!)
+            {
+                cat.Param = new BasicParam { MaxHP = 1_000_000_000, Attack = 1 };
+                cat.Param.SetupMaxHP();
+            }
+            for (var i = 0; i < 60 * 3; i++)
+            {
+                rt.Step(frame);
+                if (i > 60 * 2 && i % 10 == 0)
+                {
+                    mine.AttackButtonSkillList[0].ExecSkill(mine.Random, true, mine.GetNearEnemy());
+                }
+            }
+            var flying = EngineObject.FindObjectsOfType<Shot>(true).Count;
+            return (window.Capture(rt, "battle-fight"), flying);
+        });
+
+        Assert.Equal(960, picture.Width);
+        Assert.True(shots > 0, "nothing was fired");
     }
 }

@@ -77,6 +77,26 @@ public class EnemyCommon : BaseEnemy
         }
     }
 
+    /// <summary>Counts one frame on a re-aim timer; true (and the timer back at 0) once the interval is reached.</summary>
+    protected static bool TickCheckTimer(ref float timer, float interval)
+    {
+        timer += Time.DeltaTime;
+        if (timer < interval)
+        {
+            return false;
+        }
+        timer = 0f;
+        return true;
+    }
+
+    /// <summary>
+    /// The first wait of the rhythm kinds: their state timer against their special skill's delay. A kind without its
+    /// special skill never gets past it, so its rhythm never starts.
+    /// </summary>
+    protected static bool DelayPassed<TState>(QELStateMachine<TState> machine, SkillBehavior? special, float dt)
+        where TState : struct, Enum
+        => special != null && machine.UpdateStateTimer(dt, special.DelayTime);
+
     /// <summary>Stops or resumes the walking; nothing without a mover.</summary>
     protected void SetMoverEnable(bool enable)
     {

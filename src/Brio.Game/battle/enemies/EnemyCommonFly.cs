@@ -25,16 +25,10 @@ public class EnemyCommonFly : EnemyCommon
 
     protected void UpdateCheckPlayer()
     {
-        if (_enemyMover == null)
+        if (_enemyMover == null || !TickCheckTimer(ref _targetCheckTimer, _targetCheckInterval))
         {
             return;
         }
-        _targetCheckTimer += Time.DeltaTime;
-        if (_targetCheckTimer < _targetCheckInterval)
-        {
-            return;
-        }
-        _targetCheckTimer = 0f;
         var chaser = GetLastDamagePlayerID();
         if (chaser != null)
         {

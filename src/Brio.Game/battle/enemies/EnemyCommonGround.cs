@@ -76,16 +76,10 @@ public class EnemyCommonGround : EnemyCommon
 
     protected void UpdateCheckPlayer()
     {
-        if (_enemyMover == null || !_enemyMover.Enable)
+        if (_enemyMover == null || !_enemyMover.Enable || !TickCheckTimer(ref _targetCheckTimer, _targetCheckInterval))
         {
             return;
         }
-        _targetCheckTimer += Time.DeltaTime;
-        if (_targetCheckTimer < _targetCheckInterval)
-        {
-            return;
-        }
-        _targetCheckTimer = 0f;
         var chaser = GetLastDamagePlayerID();
         if (chaser != null)
         {

@@ -33,6 +33,13 @@ public static class EnemyTemplateBuilder
         var picture = mesh.AddComponent<SpriteRenderer>();
         picture.Sprite = BattleSprites.Current.Cat((int)type, CatPose.Idle);
         picture.SortingLayerName = EnemyLayer;
+        var animator = mesh.AddComponent<Animator>();
+        animator.Controller = EnemyPoseController.Controller;
+        var pose = mesh.AddComponent<EnemyPose>();
+        pose._animator = animator;
+        pose._renderer = picture;
+        pose._idleSprite = picture.Sprite;
+        pose._attackSprite = BattleSprites.Current.Cat((int)type, CatPose.Attack);
         var height = picture.Sprite == null ? FallbackHeight : picture.Sprite.Rect.Height / picture.Sprite.PixelsPerUnit;
         var middle = new Vector3(0f, height * 0.5f, 0f);
 
@@ -67,6 +74,7 @@ public static class EnemyTemplateBuilder
         }
         if (enemy is EnemyCommon common)
         {
+            common._animator = animator;
             common._enableLookToNearPlayer = row.LookToNearPlayer;
             foreach (var skill in row.Skills)
             {
@@ -81,6 +89,10 @@ public static class EnemyTemplateBuilder
             case EnemyCommonGround ground:
                 ground._moveSpeed = row.MoveSpeed;
                 break;
+        }
+        if (enemy is EnemyAkumaNeko akuma)
+        {
+            akuma._warpAnimator = animator;
         }
         if (enemy is EnemyIwaNeko rock)
         {

@@ -33,6 +33,15 @@ internal static class BossSummons
         InGameEffectManager.SetEffect(boss.GetCenterPosition(), InGameEffectManager.eEffectType.SkillActivate, null, 1f);
     }
 
+    /// <summary>The server's order, drawn from 1 … last with equal chance and played here and on the other peers.</summary>
+    public static void DrawOrder(BaseEnemy boss, int last)
+    {
+        if (PhotonNetworkManager.IsServer())
+        {
+            EnemyManager.RequestRPCOperationOrder(boss.EnemyID, (short)GlobalRandom.Range(1, last + 1));
+        }
+    }
+
     /// <summary>An order from another peer or the server's own draw: one outside the boss's states is a log line.</summary>
     public static bool IsKnownOrder(BaseEnemy boss, short orderID, int stateCount)
     {

@@ -105,9 +105,9 @@ public class EnemyAkumaNeko : EnemyCommonFly
             }
         }
         UpdateCheckPlayer();
-        if (_state.UpdateStateTimer(dt, _attackInterval) && PhotonNetworkManager.IsServer())
+        if (_state.UpdateStateTimer(dt, _attackInterval))
         {
-            EnemyManager.RequestRPCOperationOrder(_enemyID, (short)GlobalRandom.Range(1, 9));
+            BossSummons.DrawOrder(this, (int)EState.YuureiSummon);
         }
     }
 

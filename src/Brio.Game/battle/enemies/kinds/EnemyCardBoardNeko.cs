@@ -36,7 +36,7 @@ public class EnemyCardBoardNeko : EnemyCommon
         switch (_cardBoardNekoState.CurrentState)
         {
             case ECardBoardNekoState.Delay:
-                if (_laserShotBehavior != null && _cardBoardNekoState.UpdateStateTimer(dt, _laserShotBehavior.DelayTime))
+                if (DelayPassed(_cardBoardNekoState, _laserShotBehavior, dt))
                 {
                     _cardBoardNekoState.ChangeState(ECardBoardNekoState.Idle);
                 }

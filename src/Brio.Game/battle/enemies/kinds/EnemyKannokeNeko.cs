@@ -39,7 +39,7 @@ public class EnemyKannokeNeko : EnemyCommonGround
         switch (machine.CurrentState)
         {
             case EKannokeNekoState.Delay:
-                if (_laserShotBehavior != null && machine.UpdateStateTimer(dt, _laserShotBehavior.DelayTime))
+                if (DelayPassed(machine, _laserShotBehavior, dt))
                 {
                     machine.ChangeState(EKannokeNekoState.Idle);
                 }

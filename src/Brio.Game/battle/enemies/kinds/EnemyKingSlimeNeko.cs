@@ -44,9 +44,9 @@ public class EnemyKingSlimeNeko : EnemyCommonGround
         {
             case EState.Idle:
                 base.UpdateMainState();
-                if (_state.UpdateStateTimer(dt, _summonInterval) && PhotonNetworkManager.IsServer())
+                if (_state.UpdateStateTimer(dt, _summonInterval))
                 {
-                    EnemyManager.RequestRPCOperationOrder(_enemyID, (short)GlobalRandom.Range(1, 6));
+                    BossSummons.DrawOrder(this, (int)EState.KoumoriSummon);
                 }
                 break;
             case EState.MidoriSlimeSummon:

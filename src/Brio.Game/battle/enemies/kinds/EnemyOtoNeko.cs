@@ -59,7 +59,7 @@ public class EnemyOtoNeko : EnemyCommonGround
         switch (machine.CurrentState)
         {
             case EOtoNekoState.Delay:
-                if (_onpuShotBehavior != null && machine.UpdateStateTimer(dt, _onpuShotBehavior.DelayTime))
+                if (DelayPassed(machine, _onpuShotBehavior, dt))
                 {
                     machine.ChangeState(EOtoNekoState.Idle);
                 }

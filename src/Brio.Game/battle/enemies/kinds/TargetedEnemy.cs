@@ -82,7 +82,7 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
         var state = _kindState.CurrentState;
         if (Same(state, DelayState))
         {
-            if (_specialSkill != null && _kindState.UpdateStateTimer(dt, _specialSkill.DelayTime))
+            if (DelayPassed(_kindState, _specialSkill, dt))
             {
                 _kindState.ChangeState(IdleState);
             }
