@@ -11,5 +11,6 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
+        SceneManager.Register(StorySceneBuilder.SceneName, StorySceneBuilder.Build);
     }
 }
