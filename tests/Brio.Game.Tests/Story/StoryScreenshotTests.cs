@@ -1,0 +1,55 @@
+using Brio.Engine;
+using Brio.Game.Story;
+using Brio.TestSupport;
+
+namespace Brio.Game.Tests.Story;
+
+/// <summary>A page of each script on the real window: stage, figures, balloon with name plate and text, next mark.</summary>
+[Collection("Window")]
+[Trait("Category", "Screenshot")]
+public class StoryScreenshotTests(WindowFixture window)
+{
+    [WindowTheory]
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 13, "opening")]
+    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 72, "akari-town")]
+    [InlineData(NobelDef.eNobelStoryType.NojaStory, 29 + 22, "noja")]
+    [InlineData(NobelDef.eNobelStoryType.EruhuStory, 29 + 38, "eruhu")]
+    [InlineData(NobelDef.eNobelStoryType.ChuuniStory, 29 + 16, "kyuuketu")]
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 29 + 11, "god-town")]
+    public void APageOfTheStoryShowsItsStageAndItsTypedBalloon(NobelDef.eNobelStoryType story, int page, string name)
+    {
+        var png = window.Run((runtime, _) =>
+        {
+            StoryScene.PlayTargetStory = story;
+            var controller = StorySceneBuilder.BuildStage(UiArtSprites.Current);
+            var nobel = controller._nobelSystem!;
+            var box = nobel._nobelSystemTextBox!;
+            int pages = 0;
+            bool waiting = false;
+            for (int frame = 0; frame < 60 * 900 && pages < page; frame++)
+            {
+                bool shown = box._sankaku!.ActiveSelf;
+                if (shown && !waiting)
+                {
+                    pages++;
+                }
+
+                waiting = shown;
+                if (pages < page)
+                {
+                    nobel.OnClick();
+                }
+
+                runtime.Step(1f / 60f);
+            }
+
+            runtime.Step(1f / 60f);
+            return window.Capture(runtime, "story-" + name);
+        });
+
+        // The balloon's white fills the lower band; typed text (dark plum) shows inside it.
+        PictureChecks.AssertColor(png, 480, 510, new Color32(255, 250, 252), tolerance: 12);
+        var (text, _, _, _, _) = PictureChecks.Dark(png, 80, 390, 880, 500, threshold: 140);
+        Assert.True(text > 300, $"the balloon shows {text} text pixels");
+    }
+}
