@@ -12,6 +12,8 @@ public sealed class AppOptions
     public string? Link { get; private set; }
     public bool Help { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? SceneName { get; private set; }
+    public string? Gallery { get; private set; }
 
     public const string Usage = """
         Usage: Brio [options]
@@ -19,7 +21,9 @@ public sealed class AppOptions
           --headless --frames N run without a window for N frames with the fixed frame time, then exit
           --screenshot FILE     with --frames N: render N frames in the window, save the last as PNG, exit
           --link URL            a launch link (for example one carrying a chat channel)
+          --scene NAME          open that scene directly once the boot's services stand (for example Quest_001)
           --export-sounds DIR   write every sound effect and music track as a WAV file into DIR, then exit
+          --gallery DIR         draw the art kit's gallery sheets as PNG files into DIR, then exit
           --help                this text
         """;
 
@@ -76,11 +80,27 @@ public sealed class AppOptions
                         return null;
                     }
                     break;
+                case "--scene":
+                    o.SceneName = Next();
+                    if (string.IsNullOrWhiteSpace(o.SceneName))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    break;
                 case "--export-sounds":
                     o.ExportSounds = Next();
                     if (string.IsNullOrWhiteSpace(o.ExportSounds))
                     {
                         error = "--export-sounds needs a folder";
+                        return null;
+                    }
+                    break;
+                case "--gallery":
+                    o.Gallery = Next();
+                    if (string.IsNullOrWhiteSpace(o.Gallery))
+                    {
+                        error = "--gallery needs a folder";
                         return null;
                     }
                     break;
@@ -91,6 +111,18 @@ public sealed class AppOptions
                     error = $"unknown option {a}";
                     return null;
             }
+        }
+        if (o.Headless && o.Screenshot is not null)
+        {
+            // A screenshot is read back from the window, and --headless opens none.
+            error = "--screenshot needs the window; it cannot go with --headless";
+            return null;
+        }
+        if (o.Frames > 0 && !o.Headless && o.Screenshot is null)
+        {
+            // Without either, the window would run on and the count would be silently ignored.
+            error = "--frames N goes with --headless or --screenshot FILE";
+            return null;
         }
         if (o.Headless && o.Frames <= 0)
         {

@@ -11,6 +11,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Reading the level first makes a mistyped BRIO_LOG_LEVEL known at once, whatever the options do.
+        Log.Debug($"command line: {string.Join(' ', args)}");
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -31,39 +33,56 @@ public static class Program
             return 0;
         }
 
+        if (options.Gallery is not null)
+        {
+            var sheets = Brio.Game.Art.ArtGallery.WriteSheets(options.Gallery, fontPath: FontPath(null));
+            Console.WriteLine($"wrote {sheets.Count} gallery sheets into {Path.GetFullPath(options.Gallery)}");
+            return 0;
+        }
+        using var instance = InstanceStart.Take(options.DataDir, options.Link, out var exitCode);
+        if (instance is null)
+        {
+            return exitCode;
+        }
+        LocalNotifications.AppName = Title;
+
         var engineOptions = new EngineOptions
         {
             DataFolder = options.DataDir,
             LaunchLink = options.Link,
             UseFixedFrameTime = options.Headless || options.Screenshot is not null,
         };
-        return options.Headless ? RunHeadless(options, engineOptions) : RunWindow(options, engineOptions);
+        return options.Headless ? RunHeadless(options, engineOptions, instance) : RunWindow(options, engineOptions, instance);
     }
 
-    private static int RunHeadless(AppOptions options, EngineOptions engineOptions)
+    private static int RunHeadless(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
-        StartGame();
+        using var stop = new StopSignals(runtime);
+        InstanceStart.Listen(instance, runtime);
+        if (!StartGame(options.SceneName))
+        {
+            return 2;
+        }
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(AppOptions options, EngineOptions engineOptions)
+    private static int RunWindow(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
         if (!RaylibDisplay.IsAvailable(out var reason))
         {
             Console.Error.WriteLine($"Brio: cannot open the window: {reason}");
             return 3;
         }
-        var assets = engineOptions.AssetFolder ?? Path.Combine(AppContext.BaseDirectory, "assets");
         RaylibBackend backend;
         try
         {
             backend = new RaylibBackend(new RaylibWindowOptions
             {
                 Title = Title,
-                FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
+                FontPath = FontPath(engineOptions.AssetFolder),
             });
         }
         catch (InvalidOperationException e)
@@ -73,9 +92,14 @@ public static class Program
         }
 
         using var runtime = new EngineRuntime(backend, engineOptions);
+        using var stop = new StopSignals(runtime);
+        InstanceStart.Listen(instance, runtime);
         try
         {
-            StartGame();
+            if (!StartGame(options.SceneName))
+            {
+                return 2;
+            }
             if (options.Screenshot is null)
             {
                 runtime.Run();
@@ -109,9 +133,9 @@ public static class Program
             // Run(0) would run until the window closes.
             runtime.Run(frames - 1);
         }
-        if (runtime.Backend.CloseRequested)
+        if (runtime.Backend.CloseRequested || runtime.QuitRequested)
         {
-            Console.Error.WriteLine("Brio: the window was closed before the screenshot");
+            Console.Error.WriteLine("Brio: the run was stopped before the screenshot");
             return 1;
         }
         ScreenCapture.CaptureScreenshot(path);
@@ -125,9 +149,18 @@ public static class Program
         return 0;
     }
 
-    private static void StartGame()
+    private static string FontPath(string? assetFolder) =>
+        Path.Combine(assetFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"), "fonts", "ipaexg.ttf");
+
+    /// <summary>Registers the scenes and starts; false after a clear message when the asked-for scene does not exist.</summary>
+    private static bool StartGame(string? sceneName)
     {
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        if (SceneCatalog.StartAt(sceneName))
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"Brio: there is no scene named \"{sceneName}\"; the scenes are: {string.Join(", ", SceneCatalog.Names)}");
+        return false;
     }
 }

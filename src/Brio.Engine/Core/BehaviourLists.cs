@@ -22,6 +22,7 @@ internal sealed class BehaviourLists
     public List<GameBehaviour> GuiList { get; } = new();
     public List<GameBehaviour> PauseList { get; } = new();
     public List<GameBehaviour> FocusList { get; } = new();
+    public List<GameBehaviour> QuitList { get; } = new();
 
     public void Schedule(GameBehaviour b)
     {
@@ -48,6 +49,7 @@ internal sealed class BehaviourLists
         Compact(GuiList);
         Compact(PauseList);
         Compact(FocusList);
+        Compact(QuitList);
 
         (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
         for (var i = 0; i < _startBatch.Count; i++)
@@ -103,6 +105,10 @@ internal sealed class BehaviourLists
         if (t.Focus)
         {
             FocusList.Add(b);
+        }
+        if (t.Quit)
+        {
+            QuitList.Add(b);
         }
     }
 

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Brio.Engine;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, found once per type so that passive behaviours cost nothing per frame.</summary>
-internal readonly record struct BehaviourTraits(bool Update, bool LateUpdate, bool OnGUI, bool Pause, bool Focus)
+internal readonly record struct BehaviourTraits(bool Update, bool LateUpdate, bool OnGUI, bool Pause, bool Focus, bool Quit)
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> s_cache = new();
 
@@ -17,7 +17,8 @@ internal readonly record struct BehaviourTraits(bool Update, bool LateUpdate, bo
         Overrides(type, "LateUpdate"),
         Overrides(type, "OnGUI"),
         Overrides(type, "OnApplicationPause"),
-        Overrides(type, "OnApplicationFocus"));
+        Overrides(type, "OnApplicationFocus"),
+        Overrides(type, "OnApplicationQuit"));
 
     private static bool Overrides(Type type, string name)
     {

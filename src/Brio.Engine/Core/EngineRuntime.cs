@@ -65,7 +65,15 @@ public sealed class EngineRuntime : IDisposable
 
     public InputMap InputMap { get; set; } = InputMap.CreateDefault();
 
-    public bool QuitRequested { get; set; }
+    private volatile bool _quitRequested;
+    private bool _quitSent;
+
+    /// <summary>Ends the run loop after the current frame; may be set from another thread (a stop signal).</summary>
+    public bool QuitRequested
+    {
+        get => _quitRequested;
+        set => _quitRequested = value;
+    }
 
     public bool IsFocused { get; private set; } = true;
 
@@ -186,6 +194,42 @@ public sealed class EngineRuntime : IDisposable
             Step(dt);
             frames++;
             ReportAppState();
+        }
+        if ((QuitRequested || Backend.CloseRequested) && !_inBackground)
+        {
+            // Closing is the last move to the background: what the game does there (reminders) happens now.
+            _inBackground = true;
+            SendApplicationPause(true);
+        }
+        if (QuitRequested || Backend.CloseRequested)
+        {
+            SendApplicationQuit();
+        }
+    }
+
+    /// <summary>Tells behaviours, once per run, that the run ends; the frame that was running has finished.</summary>
+    public void SendApplicationQuit()
+    {
+        if (_quitSent)
+        {
+            return;
+        }
+        _quitSent = true;
+        var list = Behaviours.QuitList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                b.InvokeQuit();
+            }
+            catch (Exception e) when (Report(e, b, "OnApplicationQuit"))
+            {
+            }
         }
     }
 
@@ -367,6 +411,7 @@ public sealed class EngineRuntime : IDisposable
         {
             t_current = ReferenceEquals(previous, this) ? null : previous;
         }
+        Services.DisposeAll();
         Backend.Dispose();
     }
 

@@ -70,6 +70,11 @@ public abstract class GameBehaviour : Behaviour
     {
     }
 
+    /// <summary>The run ends because the window was closed, the game quit or the process was asked to stop.</summary>
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
@@ -92,6 +97,7 @@ public abstract class GameBehaviour : Behaviour
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokePause(bool paused) => OnApplicationPause(paused);
     internal void InvokeFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeQuit() => OnApplicationQuit();
 
     /// <summary>Starts a routine and runs it at once up to its first yield.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Require().Routines.Start(this, routine);

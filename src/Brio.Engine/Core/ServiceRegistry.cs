@@ -34,4 +34,21 @@ public sealed class ServiceRegistry
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Ends the services that hold threads, sockets or files, at the end of the run.</summary>
+    public void DisposeAll()
+    {
+        foreach (var s in _services.Values.ToArray())
+        {
+            try
+            {
+                (s as IDisposable)?.Dispose();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"ending the service {s.GetType().Name} failed: {e.Message}");
+            }
+        }
+        _services.Clear();
+    }
 }

@@ -56,14 +56,38 @@ public static class Log
 
     private static LogLevel ReadThreshold()
     {
-        var text = Environment.GetEnvironmentVariable("BRIO_LOG_LEVEL");
-        return text?.Trim().ToLowerInvariant() switch
+        var level = ParseLevel(Environment.GetEnvironmentVariable("BRIO_LOG_LEVEL"), out var complaint);
+        if (complaint is not null)
         {
-            "debug" => LogLevel.Debug,
-            "warning" or "warn" => LogLevel.Warning,
-            "error" => LogLevel.Error,
-            "none" => LogLevel.None,
-            _ => LogLevel.Info,
-        };
+            // The log itself is not ready yet; a mistyped level must still be seen rather than quietly ignored.
+            Console.Error.WriteLine($"[warn] {complaint}");
+        }
+        return level;
+    }
+
+    /// <summary>
+    /// The threshold a BRIO_LOG_LEVEL text names; unset or blank is info. An unknown text answers info with a
+    /// complaint naming the text and the levels there are.
+    /// </summary>
+    public static LogLevel ParseLevel(string? text, out string? complaint)
+    {
+        complaint = null;
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case null or "":
+            case "info":
+                return LogLevel.Info;
+            case "debug":
+                return LogLevel.Debug;
+            case "warning" or "warn":
+                return LogLevel.Warning;
+            case "error":
+                return LogLevel.Error;
+            case "none":
+                return LogLevel.None;
+            default:
+                complaint = $"BRIO_LOG_LEVEL \"{text}\" is not a level (debug, info, warning, error, none); logging at info";
+                return LogLevel.Info;
+        }
     }
 }

@@ -34,6 +34,12 @@ public static class Input
     /// <summary>The mouse's left button as the one touch of a touch screen.</summary>
     public static int TouchCount => State.Mouse(0) || State.MouseUp(0) ? 1 : 0;
 
+    /// <summary>
+    /// Whether several touches are reported at once. The desktop has one pointer, so switching it off changes
+    /// nothing there; it is kept so that screens can say what they expect.
+    /// </summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>How far the pointer moved since the previous frame, in game pixels.</summary>
     public static Vector2 MouseDelta => State.PointerDelta;
 
@@ -54,6 +60,16 @@ public static class Input
             : TouchPhase.Stationary;
         return new Touch(0, s.PointerPosition, s.MouseDown(0) ? Vector2.Zero : s.PointerDelta, phase);
     }
+
+    /// <summary>Whether a game pad is connected this frame; without one every pad button is up and every axis 0.</summary>
+    public static bool PadConnected => State.PadConnected;
+
+    public static bool GetPadButton(GamePadButton button) => State.Pad((int)button);
+    public static bool GetPadButtonDown(GamePadButton button) => State.PadDown((int)button);
+    public static bool GetPadButtonUp(GamePadButton button) => State.PadUp((int)button);
+
+    /// <summary>A pad axis as the device reports it, without a dead zone: sticks -1 … 1 (y up), triggers 0 … 1.</summary>
+    public static float GetPadAxis(GamePadAxis axis) => State.PadAxis((int)axis);
 
     public static bool GetButton(string name) => EngineRuntime.Require().InputMap.Button(State, name);
     public static bool GetButtonDown(string name) => EngineRuntime.Require().InputMap.ButtonDown(State, name);

@@ -9,10 +9,24 @@ namespace Brio.Engine;
 public abstract class Renderer : Behaviour
 {
     [NonSerialized] private int _passIndex = -1;
+    [NonSerialized] private long _seenInDraw;
 
     public string SortingLayerName { get; set; } = "Default";
 
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Some camera showed it in the last drawn frame (so during updates: in the frame before). False before it was
+    /// ever drawn, and when no camera drew it or the frame drew no world at all.
+    /// </summary>
+    public bool IsVisible => _seenInDraw != 0 && EngineRuntime.Current is { } rt && _seenInDraw == WorldDrawPass.For(rt).DrawSerial;
+
+    /// <summary>The world pass's draw number of the last frame a camera showed it.</summary>
+    internal long SeenInDraw
+    {
+        get => _seenInDraw;
+        set => _seenInDraw = value;
+    }
 
     /// <summary>Its place in the world pass's list; -1 while not listed.</summary>
     internal int PassIndex

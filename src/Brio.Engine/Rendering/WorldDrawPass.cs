@@ -15,6 +15,7 @@ internal sealed class WorldDrawPass : IDrawPass
     private DrawKey[] _visible = new DrawKey[256];
     private long _nextSequence;
     private int _frameKeys = -1;
+    private long _drawSerial;
 
     private WorldDrawPass()
     {
@@ -25,6 +26,9 @@ internal sealed class WorldDrawPass : IDrawPass
     public int CameraCount => _cameras.Count;
 
     public int RendererCount => _renderers.Count;
+
+    /// <summary>Counts the drawn frames; renderers a camera showed carry the number of the frame (<see cref="Renderer.IsVisible"/>).</summary>
+    public long DrawSerial => _drawSerial;
 
     /// <summary>The pass of a runtime, made and added to its draw passes on first use.</summary>
     public static WorldDrawPass For(EngineRuntime runtime)
@@ -109,6 +113,7 @@ internal sealed class WorldDrawPass : IDrawPass
 
     public void Draw(IGraphics graphics)
     {
+        _drawSerial++;
         _drawing.Clear();
         foreach (var c in _cameras)
         {
@@ -277,6 +282,10 @@ internal sealed class WorldDrawPass : IDrawPass
             }
             if (key.Renderer is null || key.Renderer.Prepare(view))
             {
+                if (key.Renderer is { } seen)
+                {
+                    seen.SeenInDraw = _drawSerial;
+                }
                 _visible[visible++] = key;
             }
         }

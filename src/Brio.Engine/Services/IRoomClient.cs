@@ -34,6 +34,14 @@ public interface IRoomClient
     /// </summary>
     bool LoadLevel(string sceneName);
 
+    /// <summary>
+    /// Sends a named call through a view. Calls to all, to the master client when this client is the master, and to
+    /// the local player run here at once, inside the send, before anything leaves; the rest goes to the room.
+    /// A view without an identity or a missing view sends nothing.
+    /// </summary>
+    void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
+        object?[] arguments);
+
     /// <summary>Incoming remote calls are dispatched; the game may pause them itself.</summary>
     bool IsMessageQueueRunning { get; set; }
 }

@@ -14,8 +14,12 @@ public abstract class RoomClientBase : IRoomClient, IDisposable
     private readonly Action _dispatch;
     private readonly Action<string> _onLoadRequested;
     private readonly Action<Scene> _onSceneLoaded;
+    private readonly List<RemoteCall> _sentCalls = new();
     private bool _isHeldForLoad;
     private bool _disposed;
+
+    /// <summary>How many of the latest sends <see cref="SentCalls"/> keeps.</summary>
+    public const int SentCallLogLength = 256;
 
     protected RoomClientBase(EngineRuntime runtime)
     {
@@ -50,7 +54,48 @@ public abstract class RoomClientBase : IRoomClient, IDisposable
     /// <summary>Calls waiting for dispatch.</summary>
     public int PendingCallCount => _incoming.Count;
 
+    /// <summary>The latest calls handed to this client for sending, oldest first (at most <see cref="SentCallLogLength"/>).</summary>
+    public IReadOnlyList<RemoteCall> SentCalls => _sentCalls;
+
     public abstract bool LeaveRoom();
+
+    public void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
+        object?[] arguments)
+    {
+        if (view == null || view.ViewId == 0 || string.IsNullOrEmpty(method))
+        {
+            Log.Warning($"room client: call {method} through a view without an identity is not sent");
+            return;
+        }
+        if (target == RemoteCallTarget.Player && targetPlayer is null)
+        {
+            Log.Warning($"room client: call {method} to a member without a member is not sent");
+            return;
+        }
+        var call = new RemoteCall(view.ViewId, method, target, targetPlayer, arguments ?? Array.Empty<object?>());
+        if (_sentCalls.Count >= SentCallLogLength)
+        {
+            _sentCalls.RemoveAt(0);
+        }
+        _sentCalls.Add(call);
+        var runsHere = target switch
+        {
+            RemoteCallTarget.All => true,
+            RemoteCallTarget.MasterClient => IsMasterClient,
+            RemoteCallTarget.Player => targetPlayer!.IsLocal || targetPlayer.ActorNumber == LocalPlayer.ActorNumber,
+            _ => false,
+        };
+        if (runsHere)
+        {
+            view.Deliver(method, call.Arguments, LocalPlayer);
+        }
+        Transmit(call, runsHere);
+    }
+
+    /// <summary>Puts a sent call on the wire; <paramref name="ranHere"/> tells whether the sender already ran it.</summary>
+    protected virtual void Transmit(RemoteCall call, bool ranHere)
+    {
+    }
 
     public bool LoadLevel(string sceneName)
     {

@@ -10,12 +10,15 @@ public sealed class EngineHarness : IDisposable
 {
     private readonly HashSet<KeyCode> _keys = new();
     private readonly bool[] _mouse = new bool[InputState.MouseButtonCount];
+    private readonly bool[] _pad = new bool[InputState.PadButtonCount];
+    private readonly float[] _padAxes = new float[InputState.PadAxisCount];
     private readonly List<int> _typed = new();
     private readonly HashSet<KeyCode> _releaseAfterFrame = new();
     private readonly bool _ownsDataFolder;
     private Vector2 _pointer;
     private Vector2 _scroll;
     private bool _releaseMouseAfterFrame;
+    private bool _padConnected;
 
     public EngineHarness(EngineOptions? options = null)
     {
@@ -97,6 +100,18 @@ public sealed class EngineHarness : IDisposable
         _releaseAfterFrame.Add(key);
     }
 
+    /// <summary>Holds a button of the game pad (the pad counts as connected from then on).</summary>
+    public void HoldPadButton(GamePadButton button) => SetPad(button, true);
+
+    public void ReleasePadButton(GamePadButton button) => SetPad(button, false);
+
+    /// <summary>Puts a pad axis at a value until changed (the pad counts as connected from then on).</summary>
+    public void SetPadAxis(GamePadAxis axis, float value)
+    {
+        _padConnected = true;
+        _padAxes[(int)axis] = value;
+    }
+
     public void MovePointer(Vector2 position) => _pointer = position;
 
     public void PointerDown(Vector2 position, int button = 0)
@@ -137,6 +152,15 @@ public sealed class EngineHarness : IDisposable
         }
     }
 
+    private void SetPad(GamePadButton button, bool down)
+    {
+        _padConnected = true;
+        if ((uint)button < (uint)_pad.Length)
+        {
+            _pad[(int)button] = down;
+        }
+    }
+
     private void Apply(InputState input)
     {
         for (var k = KeyCode.None + 1; k < KeyCode.Max; k++)
@@ -146,6 +170,15 @@ public sealed class EngineHarness : IDisposable
         for (var b = 0; b < _mouse.Length; b++)
         {
             input.SetMouseButton(b, _mouse[b]);
+        }
+        input.PadConnected = _padConnected;
+        for (var b = 0; b < _pad.Length; b++)
+        {
+            input.SetPadButton(b, _pad[b]);
+        }
+        for (var a = 0; a < _padAxes.Length; a++)
+        {
+            input.SetPadAxis(a, _padAxes[a]);
         }
         input.PointerPosition = _pointer;
         input.ScrollDelta = _scroll;

@@ -17,6 +17,7 @@ public class Text : Graphic
     private int _fontSize = 14;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private float _lineSpacing = 1f;
+    private float _characterSpacing;
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private bool _resizeTextForBestFit;
@@ -69,6 +70,16 @@ public class Text : Graphic
     {
         get => _alignment;
         set => Set(ref _alignment, value);
+    }
+
+    /// <summary>
+    /// Extra room after every character as a share of its own advance (−0.3 sets each 30 % closer to the next), for
+    /// texts whose characters sit too far apart, such as full-width digits; 0 leaves the font's own advances.
+    /// </summary>
+    public float CharacterSpacing
+    {
+        get => _characterSpacing;
+        set => Set(ref _characterSpacing, float.IsFinite(value) ? Math.Clamp(value, -0.9f, 2f) : 0f);
     }
 
     /// <summary>Distance between lines as a multiple of a line's height.</summary>
@@ -132,7 +143,7 @@ public class Text : Graphic
             if (_preferredWidthVersion != _version)
             {
                 EnsureSpans();
-                _layout.Measure(_content, _spans, _fontSize, Measurer);
+                _layout.Measure(_content, _spans, _fontSize, Measurer, _characterSpacing);
                 _layout.BreakLines(_content, float.PositiveInfinity, _lineSpacing, EmptyLineHeight(_fontSize));
                 _preferredWidth = _layout.Width;
                 _preferredWidthVersion = _version;
@@ -150,7 +161,7 @@ public class Text : Graphic
             if (_preferredHeightVersion != _version || _preferredHeightFor != width)
             {
                 EnsureSpans();
-                _layout.Measure(_content, _spans, _fontSize, Measurer);
+                _layout.Measure(_content, _spans, _fontSize, Measurer, _characterSpacing);
                 _layout.BreakLines(_content, width, _lineSpacing, EmptyLineHeight(_fontSize));
                 _preferredHeight = _layout.Height;
                 _preferredHeightVersion = _version;
@@ -233,7 +244,7 @@ public class Text : Graphic
         }
         _fittedFontSize = (int)size;
         var wrapWidth = _horizontalOverflow == HorizontalWrapMode.Wrap ? area.X : float.PositiveInfinity;
-        _layout.Measure(_content, _spans, size, measurer);
+        _layout.Measure(_content, _spans, size, measurer, _characterSpacing);
         _layout.BreakLines(_content, wrapWidth, _lineSpacing, EmptyLineHeight(size));
         _layout.MakeRuns(_content, area, _alignment, _lineSpacing, _verticalOverflow == VerticalWrapMode.Truncate, _runs, out _caret, out _caretHeight);
         _runsVersion = _version;
@@ -250,7 +261,7 @@ public class Text : Graphic
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            _layout.Measure(_content, _spans, mid, measurer);
+            _layout.Measure(_content, _spans, mid, measurer, _characterSpacing);
             _layout.BreakLines(_content, wrap ? area.X : float.PositiveInfinity, _lineSpacing, EmptyLineHeight(mid));
             var fits = _layout.Height <= area.Y + 0.01f && (wrap || _layout.Width <= area.X + 0.01f);
             if (fits)

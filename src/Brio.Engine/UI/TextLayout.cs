@@ -34,16 +34,23 @@ internal sealed class TextLayout
     private readonly List<Glyph> _glyphs = new();
     private readonly List<Line> _lines = new();
 
+    /// <summary>Characters have spacing of their own, so each is drawn at its own place (one run per character).</summary>
+    private bool _spaced;
+
     /// <summary>The widest line of the last <see cref="BreakLines"/>.</summary>
     public float Width { get; private set; }
 
     /// <summary>The height of all lines of the last <see cref="BreakLines"/>.</summary>
     public float Height { get; private set; }
 
-    /// <summary>Measures every character of the spans at their sizes (spans without a size tag use <paramref name="baseSize"/>).</summary>
-    public void Measure(string source, List<TextSpan> spans, float baseSize, ITextMeasurer measurer)
+    /// <summary>
+    /// Measures every character of the spans at their sizes (spans without a size tag use <paramref name="baseSize"/>);
+    /// <paramref name="spacing"/> adds that share of each character's own advance to it (negative: closer).
+    /// </summary>
+    public void Measure(string source, List<TextSpan> spans, float baseSize, ITextMeasurer measurer, float spacing = 0f)
     {
         _glyphs.Clear();
+        _spaced = spacing != 0f;
         for (var s = 0; s < spans.Count; s++)
         {
             var span = spans[s];
@@ -66,7 +73,7 @@ internal sealed class TextLayout
                 else
                 {
                     var m = measurer.Measure(source.AsSpan(i, length), size);
-                    glyph.Advance = m.X;
+                    glyph.Advance = _spaced ? m.X * (1f + spacing) : m.X;
                     glyph.Height = m.Y;
                     glyph.Space = ch == ' ' || ch == '\u3000' || ch == '\t';
                     glyph.Wide = IsWide(ch);
@@ -189,7 +196,7 @@ internal sealed class TextLayout
                 while (j < line.End)
                 {
                     var g = _glyphs[j];
-                    if (g.NewLine || g.Span != first.Span || g.Index != sourceEnd)
+                    if (g.NewLine || g.Span != first.Span || g.Index != sourceEnd || (_spaced && j > i))
                     {
                         break;
                     }

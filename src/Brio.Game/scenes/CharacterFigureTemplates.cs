@@ -28,10 +28,9 @@ public static class CharacterFigureTemplates
     /// <summary>The template of the kind's animated figure; a kind outside the art draws no parts.</summary>
     public static GameObject BuildAnimatedFigure(GameArt art, HomeCharaDef.eCharaType kind)
     {
-        var artKind = (HeroineArtKind)(int)kind;
         var root = GameObject.CreateTemplate("SDCharacter_" + kind);
         var mesh = Child(root, MeshName);
-        var bones = BuildBones(mesh, artKind);
+        var bones = BuildBones(mesh, kind);
 
         var op = root.AddComponent<CharacterOperator>();
         op._mesh = mesh;
@@ -43,7 +42,7 @@ public static class CharacterFigureTemplates
             switch (layer)
             {
                 case HeroineLayer.Face:
-                    op._face = BuildFace(bone, art, artKind);
+                    op._face = BuildFace(bone, art, kind);
                     break;
                 case HeroineLayer.Stick:
                     var stick = Child(bone, StickName);
@@ -54,14 +53,14 @@ public static class CharacterFigureTemplates
                     var part = HeroineRig.PartOf(layer)!.Value;
                     var partObject = Child(bone, layer.ToString());
                     var renderer = partObject.AddComponent<SpriteRenderer>();
-                    renderer.Sprite = art.HeroinePart((int)artKind, part);
+                    renderer.Sprite = art.HeroinePart((int)kind, part);
                     renderer.SortingOrder = (int)layer;
                     break;
             }
         }
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = BuildController(artKind, bones, root.Transform);
+        animator.Controller = BuildController(kind, bones, root.Transform);
         op._aniamtor = animator;
         return root;
     }
@@ -73,7 +72,6 @@ public static class CharacterFigureTemplates
     /// </summary>
     public static GameObject BuildImageFigure(GameArt art, HomeCharaDef.eCharaType kind)
     {
-        var artKind = (HeroineArtKind)(int)kind;
         var figure = GameObject.CreateTemplate("LightSDCharacter_" + kind, ui: true);
         figure.RectTransform!.SizeDelta = Vector2.Zero;
         var root = UiFactory.CreateRect(figure.Transform, "Root", Vector2.Zero);
@@ -81,7 +79,7 @@ public static class CharacterFigureTemplates
         ArtImage(root, "Body", art.FigureImage((int)kind), Vector2.Zero, 0f);
 
         var faceRoot = UiFactory.CreateRect(root, FaceName, Vector2.Zero);
-        faceRoot.AnchoredPosition = HeroineRig.Joint(artKind, HeroineBone.Head);
+        faceRoot.AnchoredPosition = HeroineRig.Joint(kind, HeroineBone.Head);
         var faces = new GameObject?[(int)HomeCharaDef.eFaceType.Max];
         for (var i = 0; i < faces.Length; i++)
         {
@@ -91,7 +89,7 @@ public static class CharacterFigureTemplates
         var selector = faceRoot.GameObject.AddComponent<QELObjectSelector>();
         selector._objects = faces;
 
-        var stick = ArtImage(root, StickName, null, HeroineRig.Joint(artKind, HeroineBone.Stick), HeroineRig.RestRotation(HeroineBone.Stick));
+        var stick = ArtImage(root, StickName, null, HeroineRig.Joint(kind, HeroineBone.Stick), HeroineRig.RestRotation(HeroineBone.Stick));
 
         var op = figure.AddComponent<LightCharacterOperator>();
         op._root = root.GameObject;
@@ -112,7 +110,7 @@ public static class CharacterFigureTemplates
         return image;
     }
 
-    private static GameObject[] BuildBones(GameObject mesh, HeroineArtKind kind)
+    private static GameObject[] BuildBones(GameObject mesh, HomeCharaDef.eCharaType kind)
     {
         var bones = new GameObject[HeroineRig.BoneCount];
         foreach (var bone in s_boneOrder)
@@ -127,7 +125,7 @@ public static class CharacterFigureTemplates
         return bones;
     }
 
-    private static CharacterFace BuildFace(GameObject head, GameArt art, HeroineArtKind kind)
+    private static CharacterFace BuildFace(GameObject head, GameArt art, HomeCharaDef.eCharaType kind)
     {
         var faceRoot = Child(head, FaceName);
         var faces = new GameObject?[(int)HomeCharaDef.eFaceType.Max];
@@ -146,7 +144,7 @@ public static class CharacterFigureTemplates
     }
 
     /// <summary>One state per animation, each driving every bone (bones a clip leaves alone hold their rest place).</summary>
-    private static AnimatorController BuildController(HeroineArtKind kind, GameObject[] bones, Transform root)
+    private static AnimatorController BuildController(HomeCharaDef.eCharaType kind, GameObject[] bones, Transform root)
     {
         var controller = new AnimatorController("SDCharacter");
         foreach (var clipKind in Enum.GetValues<HeroineClipKind>())
@@ -163,7 +161,7 @@ public static class CharacterFigureTemplates
         return controller;
     }
 
-    private static void AddBoneCurves(AnimationClip clip, HeroineArtKind kind, HeroineBone bone, string path, HeroineClip source)
+    private static void AddBoneCurves(AnimationClip clip, HomeCharaDef.eCharaType kind, HeroineBone bone, string path, HeroineClip source)
     {
         var rest = HeroineRig.LocalOffset(kind, bone);
         var restTurn = HeroineRig.RestRotation(bone);

@@ -40,8 +40,11 @@ public static class PopupSceneBuilder
     private static readonly Color Ink = new(0x4A / 255f, 0x2A / 255f, 0x36 / 255f);
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.5f);
 
-    // The pill's own rim colour: white on its light candy pink is hard to read.
-    private static readonly Color ButtonInk = new(0xB8 / 255f, 0x3B / 255f, 0x6E / 255f);
+    /// <summary>
+    /// The labels of the buttons: the kit's plum, which reads at better than 4.5 : 1 on every button face (white or
+    /// the pill's own rim colour on the candy colours would not).
+    /// </summary>
+    public static readonly Color ButtonInk = Ink;
     private static readonly RectOffset FramePadding = new(44, 44, 40, 38);
     private static readonly Vector2 TextSize = new(520f, 0f);
     private static readonly Vector2 ButtonSize = new(180f, 58f);
@@ -68,9 +71,12 @@ public static class PopupSceneBuilder
         {
             manager._customPopupTemplate[i] = CreatePopupTemplate(CustomPopupClasses[i], art);
         }
+        NameChangePopupBuilder.Fill(manager._customPopupTemplate[(int)eCustomPopupType.NameChange]!, art);
         manager._popupTextComponentTemplates = new GameObject?[] { CreateTextTemplate() };
         manager._popupImageComponentTemplates = new GameObject?[] { CreateImageTemplate() };
         manager._popupButtonComponentTemplates = new GameObject?[] { CreateButtonTemplate(art) };
+        // The style guide's secondary action ("いいえ") is sky blue beside the pink primary one.
+        manager._secondaryButtonSprite = art?.Ui(UiArt.ButtonSecondaryNormal);
         manager._popupScrollViewComponentTemplates = new GameObject?[] { CreateScrollViewTemplate() };
         go.SetActive(true);
         return manager;
@@ -147,6 +153,8 @@ public static class PopupSceneBuilder
         }
         var label = button.GameObject.RectTransform!.Find("Text")!.GameObject.GetComponent<Text>()!;
         label.Color = ButtonInk;
+        // A light press, so the plum label keeps its contrast on the pressed face too.
+        button.Colors = button.Colors with { PressedColor = new Color(0.93f, 0.93f, 0.93f) };
         label.FontSize = ButtonFontSize;
         // The candy pill's lip is in its lower border: the label sits on the pill, above the lip.
         label.RectTransform.OffsetMin = new Vector2(0f, 5f);

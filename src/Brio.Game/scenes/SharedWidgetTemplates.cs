@@ -77,6 +77,9 @@ public static class SharedWidgetTemplates
         return indicator;
     }
 
+    /// <summary>How much closer the money's characters stand, as a share of their own advances.</summary>
+    public const float MoneyCharacterSpacing = -0.3f;
+
     /// <summary>The money with its coin icon, the income per second below it, and the doubled-income badge.</summary>
     public static ShowMoneyUI BuildMoneyDisplay(Transform parent)
     {
@@ -87,11 +90,13 @@ public static class SharedWidgetTemplates
         icon.RectTransform.AnchoredPosition = new Vector2(-130f, 10f);
         var money = UiFactory.CreateText(rect, "TextMoney", "", 24, new Vector2(220f, 34f), TextAnchor.MiddleRight);
         money.RectTransform.AnchoredPosition = new Vector2(-2f, 10f);
+        // Full-width digits stand a whole em apart, which reads "1，2 3 4"; closer they read as one number.
+        money.CharacterSpacing = MoneyCharacterSpacing;
         var parSec = UiFactory.CreateText(rect, "TextMoneyParSec", "", 16, new Vector2(220f, 22f), TextAnchor.MiddleRight);
         parSec.RectTransform.AnchoredPosition = new Vector2(-2f, -20f);
         var badge = UiFactory.CreateImage(rect, "DoubleIncomeMark", new Vector2(40f, 40f), Color.White, art.Ui(UiArt.BadgeDoubleIncome));
         badge.RaycastTarget = false;
-        badge.RectTransform.AnchoredPosition = new Vector2(132f, 0f);
+        badge.RectTransform.AnchoredPosition = new Vector2(142f, 0f);
         badge.GameObject.SetActive(false);
         var display = rect.GameObject.AddComponent<ShowMoneyUI>();
         display._textMoney = money;

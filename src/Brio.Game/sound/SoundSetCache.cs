@@ -13,7 +13,7 @@ namespace Brio.Game.Sound;
 internal static class SoundSetCache
 {
     /// <summary>Raise when the renderer or the mastering changes the samples while the recipes stay the same.</summary>
-    private const int RendererVersion = 1;
+    private const int RendererVersion = 2;
 
     private const string SubFolder = "sound";
     private const string FingerprintFile = "fingerprint.txt";
@@ -107,12 +107,31 @@ internal static class SoundSetCache
         {
             return null;
         }
+        if (!HasTheWritersSizes(bytes))
+        {
+            Log.Warning($"sound: cached '{fileName}' has sizes that disagree with its length; rendering the set again");
+            return null;
+        }
         if (clip.Channels != 1 || clip.Frequency != SoundSetGenerator.SampleRate || clip.SampleCount == 0)
         {
             Log.Warning($"sound: cached '{fileName}' is not in the set's format; rendering the set again");
             return null;
         }
         return clip;
+    }
+
+    /// <summary>
+    /// Whether the file is laid out as the exporter writes it: one 44-byte header whose RIFF and data sizes both
+    /// agree with the file's length. The WAV reader forgives a data size larger than the file (a cut recording keeps
+    /// what it has), which for the cache would mean a cut clip played as if whole.
+    /// </summary>
+    private static bool HasTheWritersSizes(ReadOnlySpan<byte> wav)
+    {
+        const int HeaderBytes = 44;
+        return wav.Length >= HeaderBytes
+            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[4..]) == (uint)(wav.Length - 8)
+            && wav[36..40].SequenceEqual("data"u8)
+            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[40..]) == (uint)(wav.Length - HeaderBytes);
     }
 
     /// <summary>A digest of every tone of every recipe and song, with the levels and the renderer's version.</summary>
@@ -122,7 +141,7 @@ internal static class SoundSetCache
         text.Append("renderer ").Append(RendererVersion).Append(" rate ").Append(SoundSetGenerator.SampleRate).Append('\n');
         foreach (var recipe in SoundEffectTable.Recipes)
         {
-            text.Append("peak ").Append(recipe.Peak.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+            text.Append("kind ").Append(recipe.Kind).Append(' ').Append(Mastering.TargetDb(recipe.Kind).ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
             AppendTones(text, recipe.Build().Tones);
         }
         foreach (var song in MusicTable.Songs)

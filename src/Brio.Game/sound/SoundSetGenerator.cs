@@ -15,13 +15,13 @@ internal static class SoundSetGenerator
     {
         var recipe = SoundEffectTable.Recipes[(int)type];
         var mix = recipe.Build().Render(SampleRate, EffectSeed(type));
-        return Mastering.Effect(mix, recipe.Peak);
+        return Mastering.Effect(mix, recipe.Kind, SampleRate);
     }
 
     public static short[] RenderMusic(eBGMType type)
     {
         var song = MusicTable.Songs[(int)type]();
-        return Mastering.Music(SongRenderer.Render(song, SampleRate, MusicSeed(type)));
+        return Mastering.Music(SongRenderer.Render(song, SampleRate, MusicSeed(type)), SampleRate);
     }
 
     /// <summary>Every effect and track, indexed by member value.</summary>

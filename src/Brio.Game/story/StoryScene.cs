@@ -10,13 +10,14 @@ namespace Brio.Game.Story;
 /// </summary>
 public class StoryScene : GameBehaviour
 {
-    private static NobelDef.eNobelStoryType t_playTargetStory = NobelDef.eNobelStoryType.AkariStory;
+    // Per thread: the game has one main thread, and parallel tests then keep their choices apart.
+    [ThreadStatic] private static NobelDef.eNobelStoryType? t_playTargetStory;
 
     public NobelSystem? _nobelSystem;
 
     public static NobelDef.eNobelStoryType PlayTargetStory
     {
-        get => t_playTargetStory;
+        get => t_playTargetStory ?? NobelDef.eNobelStoryType.AkariStory;
         set => t_playTargetStory = value;
     }
 
@@ -33,6 +34,6 @@ public class StoryScene : GameBehaviour
     protected override void Awake()
     {
         QELSoundManager.PlayBGM(eBGMType.Story);
-        _nobelSystem?.Play(t_playTargetStory, () => MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval));
+        _nobelSystem?.Play(PlayTargetStory, () => MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval));
     }
 }

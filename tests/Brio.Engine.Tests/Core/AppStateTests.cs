@@ -11,7 +11,8 @@ public class AppStateTests
         public bool Background;
         public string Name => "switchable";
         public bool IsHeadless => true;
-        public bool CloseRequested => false;
+        public bool Close;
+        public bool CloseRequested => Close;
         public bool HasFocus => Focus;
         public bool InBackground => Background;
         public int ScreenWidth => 960;
@@ -31,6 +32,7 @@ public class AppStateTests
         public readonly List<string> Events = new();
         protected override void OnApplicationPause(bool paused) => Events.Add("pause " + paused);
         protected override void OnApplicationFocus(bool focused) => Events.Add("focus " + focused);
+        protected override void OnApplicationQuit() => Events.Add("quit at frame " + Time.FrameCount);
     }
 
     [Fact]
@@ -48,5 +50,30 @@ public class AppStateTests
         runtime.Run(1);
         Assert.Equal(new[] { "focus False", "pause True", "focus True", "pause False" }, listener.Events);
         Assert.True(Application.IsFocused);
+    }
+
+    public static TheoryData<string> Stops => new() { "window closed", "game quit", "stop signal" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void TheRunEndsAfterTheRunningFrameAndTellsBehavioursOnce(string stop)
+    {
+        var backend = new SwitchableBackend();
+        using var runtime = new EngineRuntime(backend, new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-appstate"), RethrowExceptions = true });
+        var listener = new GameObject("l").AddComponent<Listener>();
+        runtime.Run(3);
+        Assert.Empty(listener.Events);
+
+        switch (stop)
+        {
+            case "window closed": backend.Close = true; break;
+            case "game quit": Application.Quit(); break;
+            default: runtime.QuitRequested = true; break;
+        }
+        runtime.Run();
+        runtime.Run(1);
+
+        // Closing is also the last move to the background, so the pause comes first (reminders are made there).
+        Assert.Equal(new[] { "pause True", "quit at frame " + runtime.FrameCount }, listener.Events);
     }
 }

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using Brio.Game.Art;
 
 namespace Brio.Game.Tests.Art;
@@ -15,7 +16,7 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void FiguresStandAboutAHundredScreenPixelsTall()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             var image = _kit.GetFigureImage((int)kind)!;
             Assert.InRange(image.UnitSize.Y, 105f, 150f);
@@ -28,7 +29,7 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void SticksHoldTheirGripInside()
     {
-        foreach (var stick in Enum.GetValues<StickArtKind>())
+        foreach (var stick in ArtEnum.Members<StickDef.eStickType>())
         {
             var sprite = _kit.GetStick((int)stick)!;
             Assert.InRange(sprite.UnitSize.Y, 40f, 84f);
@@ -41,7 +42,7 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void PartPivotsSitOnTheirJoints()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             // The head turns about the neck at the bottom middle of the face; legs about the hips at their top.
             var head = _kit.GetHeroinePart((int)kind, HeroinePart.Head)!;
@@ -61,10 +62,10 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void FacesShareTheHeadsPivot()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             var head = _kit.GetHeroinePart((int)kind, HeroinePart.Head)!;
-            var face = _kit.GetHeroineFace((int)kind, (int)HeroineFaceArt.Normal)!;
+            var face = _kit.GetHeroineFace((int)kind, (int)HomeCharaDef.eFaceType.Normal)!;
             // Both pivots are the neck; the face lies inside the head's box.
             Assert.True(face.PivotPixels.X > 0 && face.PivotPixels.X < face.Width);
             Assert.True(face.Height < head.Height && face.Width < head.Width);
@@ -113,9 +114,9 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void IconsKeepTheirDesignSize()
     {
-        Assert.All(Enum.GetValues<HeroineArtKind>(), k => Assert.Equal(96, _kit.GetFaceIcon((int)k)!.Width));
-        Assert.All(Enum.GetValues<BossFaceArt>(), b => Assert.Equal(112, _kit.GetBossFace((int)b)!.Width));
-        Assert.All(Enum.GetValues<RarityArt>(), r => Assert.Equal(144, _kit.GetRarityFrame((int)r)!.Width));
+        Assert.All(ArtEnum.Members<HomeCharaDef.eCharaType>(), k => Assert.Equal(96, _kit.GetFaceIcon((int)k)!.Width));
+        Assert.All(ArtEnum.Members<EnemyFaceImage.EType>(), b => Assert.Equal(112, _kit.GetBossFace((int)b)!.Width));
+        Assert.All(ArtEnum.Members<CharacterItemDef.eRarity>(), r => Assert.Equal(144, _kit.GetRarityFrame((int)r)!.Width));
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     public void TransparentEdgesCarryTheNeighbourColour()
     {
         // Filtering blends drawn pixels with their clear neighbours; those must not be black.
-        var sprite = _kit.GetStick((int)StickArtKind.StickShiningStar)!;
+        var sprite = _kit.GetStick((int)StickDef.eStickType.StickShiningStar)!;
         byte[] rgba = _kit.CopyPixels(sprite);
         int clearBlack = 0;
         int edge = 0;

@@ -1,3 +1,5 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 using Brio.Game.Art;
 
 namespace Brio.Game.Tests.Art;
@@ -37,20 +39,20 @@ public sealed class ArtKitTableTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void CountsMatchTheGameTables()
     {
-        Assert.Equal(5, Enum.GetValues<HeroineArtKind>().Length);
-        Assert.Equal(7, Enum.GetValues<HeroineFaceArt>().Length);
-        Assert.Equal(38, Enum.GetValues<StickArtKind>().Length);
-        Assert.Equal(4, Enum.GetValues<RarityArt>().Length);
-        Assert.Equal(4, Enum.GetValues<EmotionArt>().Length);
-        Assert.Equal(21, Enum.GetValues<BossFaceArt>().Length);
-        Assert.Equal(4, Enum.GetValues<NetworkLampArt>().Length);
+        Assert.Equal(5, ArtEnum.Members<HomeCharaDef.eCharaType>().Length);
+        Assert.Equal(7, ArtEnum.Members<HomeCharaDef.eFaceType>().Length);
+        Assert.Equal(38, ArtEnum.Members<StickDef.eStickType>().Length);
+        Assert.Equal(4, ArtEnum.Members<CharacterItemDef.eRarity>().Length);
+        Assert.Equal(4, ArtEnum.Members<HomeCharaDef.eEmotionType>().Length);
+        Assert.Equal(21, ArtEnum.Members<EnemyFaceImage.EType>().Length);
+        Assert.Equal(4, ArtEnum.Members<PhotonNetworkManager.ePhotonNetworkState>().Length);
         Assert.Equal(ArtKit.TableNames().Count(), ArtKit.TableNames().Distinct().Count());
     }
 
     [Fact]
     public void LookupsByValueAnswerTheirOwnSprite()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             int k = (int)kind;
             foreach (var part in Enum.GetValues<HeroinePart>())
@@ -58,7 +60,7 @@ public sealed class ArtKitTableTests : IClassFixture<ArtKitFixture>
                 Assert.Equal(ArtNames.HeroinePart(kind, part), _kit.GetHeroinePart(k, part)?.Name);
             }
 
-            foreach (var face in Enum.GetValues<HeroineFaceArt>())
+            foreach (var face in ArtEnum.Members<HomeCharaDef.eFaceType>())
             {
                 Assert.Equal(ArtNames.HeroineFace(kind, face), _kit.GetHeroineFace(k, (int)face)?.Name);
             }
@@ -67,12 +69,12 @@ public sealed class ArtKitTableTests : IClassFixture<ArtKitFixture>
             Assert.Equal(ArtNames.FigureImage(kind), _kit.GetFigureImage(k)?.Name);
         }
 
-        foreach (var stick in Enum.GetValues<StickArtKind>())
+        foreach (var stick in ArtEnum.Members<StickDef.eStickType>())
         {
             Assert.Equal(ArtNames.Stick(stick), _kit.GetStick((int)stick)?.Name);
         }
 
-        foreach (var boss in Enum.GetValues<BossFaceArt>())
+        foreach (var boss in ArtEnum.Members<EnemyFaceImage.EType>())
         {
             Assert.Equal(ArtNames.BossFace(boss), _kit.GetBossFace((int)boss)?.Name);
         }
@@ -116,29 +118,29 @@ public sealed class ArtKitTableTests : IClassFixture<ArtKitFixture>
     [Fact]
     public void SticksAreAllDifferent()
     {
-        var hashes = Enum.GetValues<StickArtKind>().Select(s => ArtPixels.Hash(_kit, _kit.GetStick((int)s)!)).ToList();
+        var hashes = ArtEnum.Members<StickDef.eStickType>().Select(s => ArtPixels.Hash(_kit, _kit.GetStick((int)s)!)).ToList();
         Assert.Equal(hashes.Count, hashes.Distinct().Count());
     }
 
     [Fact]
     public void BossFacesAreAllDifferent()
     {
-        var hashes = Enum.GetValues<BossFaceArt>().Select(b => ArtPixels.Hash(_kit, _kit.GetBossFace((int)b)!)).ToList();
+        var hashes = ArtEnum.Members<EnemyFaceImage.EType>().Select(b => ArtPixels.Hash(_kit, _kit.GetBossFace((int)b)!)).ToList();
         Assert.Equal(hashes.Count, hashes.Distinct().Count());
     }
 
     [Fact]
     public void EachHeroineHasSevenDifferentFacesAndHerOwnLook()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
-            var faces = Enum.GetValues<HeroineFaceArt>().Select(f => ArtPixels.Hash(_kit, _kit.GetHeroineFace((int)kind, (int)f)!)).ToList();
+            var faces = ArtEnum.Members<HomeCharaDef.eFaceType>().Select(f => ArtPixels.Hash(_kit, _kit.GetHeroineFace((int)kind, (int)f)!)).ToList();
             Assert.Equal(7, faces.Distinct().Count());
         }
 
         foreach (var part in new[] { HeroinePart.HairFront, HeroinePart.HairBack, HeroinePart.Body, HeroinePart.BackDeco })
         {
-            var looks = Enum.GetValues<HeroineArtKind>().Select(k => ArtPixels.Hash(_kit, _kit.GetHeroinePart((int)k, part)!)).ToList();
+            var looks = ArtEnum.Members<HomeCharaDef.eCharaType>().Select(k => ArtPixels.Hash(_kit, _kit.GetHeroinePart((int)k, part)!)).ToList();
             Assert.Equal(5, looks.Distinct().Count());
         }
     }

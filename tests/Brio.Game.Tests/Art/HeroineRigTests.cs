@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using System.Numerics;
 using Brio.Game.Art;
 
@@ -9,7 +10,7 @@ public sealed class HeroineRigTests
     [Fact]
     public void AtRestEveryBoneSitsOnItsJoint()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             var pose = HeroineRig.Pose(kind, null, 0f);
             foreach (var bone in Enum.GetValues<HeroineBone>())
@@ -24,7 +25,7 @@ public sealed class HeroineRigTests
     [Fact]
     public void JointsStackUpTheFigure()
     {
-        var kind = HeroineArtKind.Amagi;
+        var kind = HomeCharaDef.eCharaType.Amagi;
         Assert.Equal(Vector2.Zero, HeroineRig.Joint(kind, HeroineBone.Root));
         float hips = HeroineRig.Joint(kind, HeroineBone.Body).Y;
         float neck = HeroineRig.Joint(kind, HeroineBone.Head).Y;
@@ -119,13 +120,13 @@ public sealed class HeroineRigTests
         // Turning the body turns the head and arms with it; the legs stay with the root.
         var clip = new HeroineClip(HeroineClipKind.HomeIdle, 1f, false,
             [new HeroineTrack(HeroineBone.Body, [new HeroineKey(0f, 0f, 0f, 90f), new HeroineKey(1f, 0f, 0f, 90f)])]);
-        var pose = HeroineRig.Pose(HeroineArtKind.Inari, clip, 0.5f);
-        var hips = HeroineRig.Joint(HeroineArtKind.Inari, HeroineBone.Body);
+        var pose = HeroineRig.Pose(HomeCharaDef.eCharaType.Inari, clip, 0.5f);
+        var hips = HeroineRig.Joint(HomeCharaDef.eCharaType.Inari, HeroineBone.Body);
         var neck = Vector2.Transform(Vector2.Zero, pose[(int)HeroineBone.Head]);
-        float up = HeroineRig.LocalOffset(HeroineArtKind.Inari, HeroineBone.Head).Y;
+        float up = HeroineRig.LocalOffset(HomeCharaDef.eCharaType.Inari, HeroineBone.Head).Y;
         Assert.True(Vector2.Distance(neck, hips + new Vector2(-up, 0f)) < 1e-3f, $"neck at {neck}");
         var leg = Vector2.Transform(Vector2.Zero, pose[(int)HeroineBone.LegFront]);
-        Assert.Equal(HeroineRig.Joint(HeroineArtKind.Inari, HeroineBone.LegFront), leg);
+        Assert.Equal(HeroineRig.Joint(HomeCharaDef.eCharaType.Inari, HeroineBone.LegFront), leg);
     }
 
     [Fact]
@@ -133,11 +134,11 @@ public sealed class HeroineRigTests
     {
         var run = HeroineClips.Get(HeroineClipKind.Run);
         Span<Matrix3x2> bones = stackalloc Matrix3x2[HeroineRig.BoneCount];
-        HeroineRig.Pose(HeroineArtKind.Eruhu, run, 0.05f, bones);
+        HeroineRig.Pose(HomeCharaDef.eCharaType.Eruhu, run, 0.05f, bones);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            HeroineRig.Pose(HeroineArtKind.Eruhu, run, i * 0.016f, bones);
+            HeroineRig.Pose(HomeCharaDef.eCharaType.Eruhu, run, i * 0.016f, bones);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
@@ -146,8 +147,8 @@ public sealed class HeroineRigTests
     [Fact]
     public void ValuesOutsideTheRigAnswerDefaults()
     {
-        Assert.Equal(Vector2.Zero, HeroineRig.Joint((HeroineArtKind)9, HeroineBone.Head));
-        Assert.Equal(Vector2.Zero, HeroineRig.Joint(HeroineArtKind.God, (HeroineBone)42));
+        Assert.Equal(Vector2.Zero, HeroineRig.Joint((HomeCharaDef.eCharaType)9, HeroineBone.Head));
+        Assert.Equal(Vector2.Zero, HeroineRig.Joint(HomeCharaDef.eCharaType.God, (HeroineBone)42));
         Assert.Null(HeroineRig.ParentOf((HeroineBone)42));
         Assert.Null(HeroineRig.PartOf((HeroineLayer)42));
         Assert.Equal(HeroineBone.Root, HeroineRig.BoneOf((HeroineLayer)(-1)));

@@ -244,4 +244,43 @@ public class SpeedSensorTests
         Assert.False(copy.IsRoutineRunning);
         Assert.Equal(2, world.Manager!.SensorCount);
     }
+
+    /// <summary>A sensor kind of its own: a circle of the given radius around its object.</summary>
+    private sealed class CircleSensor : QELSpeedConditionalSensor
+    {
+        public float Radius = 1f;
+
+        public override void TakeSnapshot(out SpeedSensorSnapshot snapshot) =>
+            snapshot = new SpeedSensorSnapshot { A = new Vector2(Transform.Position.X, Transform.Position.Y), B = new Vector2(Radius, 0f) };
+
+        public override bool DetectSnapshot(in SpeedSensorSnapshot self, QELSpeedConditionalSensor other, in SpeedSensorSnapshot otherSnapshot, ref bool unknownOther)
+        {
+            if (other is not CircleSensor)
+            {
+                unknownOther = true;
+                return false;
+            }
+            return Vector2.Distance(self.A, otherSnapshot.A) <= self.B.X + otherSnapshot.B.X;
+        }
+    }
+
+    [Theory]
+    // Radii 1 and 1: 1.9 apart overlap as circles; 1.5 apart on both axes (2.12) do not, though their boxes would.
+    [InlineData(1.9f, 0f, true)]
+    [InlineData(1.5f, 1.5f, false)]
+    public void The_pass_asks_each_sensor_kind_for_its_own_detection(float dx, float dy, bool hit)
+    {
+        using var world = new SpeedSensorWorld();
+        var a = new GameObject("a").AddComponent<CircleSensor>();
+        a.SensorTag = "player";
+        var bObject = new GameObject("b");
+        bObject.Transform.Position = new Vector3(dx, dy, 0f);
+        var b = bObject.AddComponent<CircleSensor>();
+        b.SensorTag = "enemy";
+
+        world.Settle();
+
+        Assert.Equal(hit, a.IsOnHit);
+        Assert.Equal(hit, b.IsOnHit);
+    }
 }

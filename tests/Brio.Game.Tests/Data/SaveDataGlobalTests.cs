@@ -49,11 +49,7 @@ public class SaveDataGlobalTests
         root.ListCharacterData.Add(null!);
         root.AddHomeCharacterSave(HomeCharaDef.eCharaType.Eruhu).ListWorkSaveData.Add(new WorkParamSaveData { WorkLv = 99 });
 
-        using (var log = Log.Capture())
-        {
-            root.UpgradeSaveData();
-            Assert.True(log.Contains("ExecUpgradeSaveData_0_to_1"));
-        }
+        Assert.True(root.UpgradeSaveData());
 
         Assert.Equal(1, root.SaveDataVersion);
         foreach (var chara in root.ListCharacterData.Where(c => c != null))
@@ -67,7 +63,7 @@ public class SaveDataGlobalTests
         Assert.Equal(3, root.ListWorkData.Count);
 
         root.ListCharacterData[0]!.Money = 1;
-        root.UpgradeSaveData();
+        Assert.False(root.UpgradeSaveData());
         Assert.Equal(1, root.ListCharacterData[0]!.Money);
     }
 

@@ -25,6 +25,31 @@ public class SaveDataManagerTests
     }
 
     [Fact]
+    public void OnlyAFileOfAnOlderVersionIsReportedAsUpgraded()
+    {
+        using var world = new SaveDataWorld();
+        using (var log = Log.Capture())
+        {
+            world.Launch();
+            Assert.True(SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi));
+            SaveDataManager.ExecSave();
+            world.Relaunch();
+            Assert.DoesNotContain(log.Lines, l => l.Contains("upgraded", StringComparison.Ordinal));
+        }
+
+        SaveDataManager.GetCurrentSaveData()!.SaveDataVersion = 0;
+        SaveDataManager.ExecSave();
+        using (var log = Log.Capture())
+        {
+            world.Relaunch();
+            var line = Assert.Single(log.Lines, l => l.Contains("upgraded", StringComparison.Ordinal));
+            Assert.Contains(world.SavePath, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("ExecUpgrade", line, StringComparison.Ordinal);
+        }
+        Assert.Equal(1, SaveDataManager.GetCurrentSaveData()!.SaveDataVersion);
+    }
+
+    [Fact]
     public void ASavedGameComesBackAtTheNextLaunchThroughTheWorkingCopies()
     {
         using var world = new SaveDataWorld().Launch();
@@ -101,7 +126,7 @@ public class SaveDataManagerTests
         {
             var root = SaveDataManager.GetCurrentSaveData()!;
             root.PlayerName = "kept";
-            var blocker = Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
 
             using (var log = Log.Capture())
             {
@@ -115,12 +140,12 @@ public class SaveDataManagerTests
             Assert.Same(root, SaveDataManager.GetCurrentSaveData());
             Assert.Equal("kept", root.PlayerName);
 
-            blocker.Delete();
+            world.UnblockSaving();
             SaveDataManager.ExecSave();
             Assert.True(File.Exists(world.SavePath));
             Assert.Single(popups);
 
-            Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
             SaveDataManager.ExecSave();
             Assert.Equal(2, popups.Count);
         }
@@ -138,7 +163,7 @@ public class SaveDataManagerTests
         SaveDataManager.t_openSaveFailedPopup = _ => ++attempts > 1;
         try
         {
-            Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
             SaveDataManager.ExecSave();
             SaveDataManager.ExecSave();
             SaveDataManager.ExecSave();

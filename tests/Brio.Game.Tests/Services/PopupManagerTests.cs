@@ -89,6 +89,21 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void TheNoButtonWearsTheSecondaryFaceAndTheYesButtonThePrimary()
+    {
+        using var w = new PopupWorld();
+        var primary = Sprite.FromTexture(new Texture2D(8, 8));
+        var secondary = Sprite.FromTexture(new Texture2D(8, 8));
+        ((Image)w.Manager._popupButtonComponentTemplates![0]!.GetComponent<Button>()!.TargetGraphic!).Sprite = primary;
+        w.Manager._secondaryButtonSprite = secondary;
+
+        var buttons = PopupWorld.Buttons(PopupManager.OpenPopupYesNo("確認")!);
+
+        Assert.Same(primary, buttons[0]._image!.Sprite);
+        Assert.Same(secondary, buttons[1]._image!.Sprite);
+    }
+
+    [Fact]
     public void YesNoWithoutActionsOnlyCloses()
     {
         using var w = new PopupWorld();
@@ -253,6 +268,21 @@ public class PopupManagerTests
 
         image.SetSprite(sprite);
         Assert.Equal(new Vector2(40f, 30f), image.RectTransform.SizeDelta);
+    }
+
+    [Fact]
+    public void AnImagePartWithoutARectStillShowsTheSprite()
+    {
+        using var w = new PopupWorld();
+        var part = new GameObject("PlainImage");
+        var image = part.AddComponent<PopupImageComponent>();
+        image._image = part.AddComponent<Image>();
+        var sprite = Sprite.FromTexture(new Texture2D(40, 30));
+
+        image.SetSprite(sprite, new Vector2(10f, 10f));
+
+        Assert.Null(image.RectTransform);
+        Assert.Same(sprite, image._image.Sprite);
     }
 
     [Fact]

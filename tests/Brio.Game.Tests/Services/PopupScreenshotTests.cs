@@ -72,12 +72,21 @@ public class PopupScreenshotTests(WindowFixture window)
         var paper = p[(int)(shot.Frame.X + 34), (int)(shot.Frame.Y + shot.Frame.Height / 2f)];
         Assert.True(paper.R > 235 && paper.G > 215 && paper.B > 200, $"paper {paper}");
 
-        // The text is drawn in dark ink inside its own area; the buttons are pink pills with deep rose labels.
+        // The text is drawn in dark ink inside its own area; the first button is a pink pill, a second ("いいえ") a
+        // sky-blue one, and both labels are in the same dark plum ink.
         Assert.True(CountPixels(p, shot.Text, c => c.R < 140 && c.G < 110 && c.B < 130) > 150, "ink of the text");
-        foreach (var button in shot.Buttons)
+        for (var i = 0; i < shot.Buttons.Length; i++)
         {
-            Assert.True(CountPixels(p, button, c => c.R > 220 && c.G < 170 && c.B > 120) > button.Width * button.Height * 0.3f, "pink button");
-            Assert.True(CountPixels(p, button, c => c.R > 150 && c.R < 215 && c.G < 110 && c.B > 70 && c.B < 150) > 20, "label");
+            var button = shot.Buttons[i];
+            if (i == 0)
+            {
+                Assert.True(CountPixels(p, button, c => c.R > 220 && c.G < 170 && c.B > 120) > button.Width * button.Height * 0.3f, "pink button");
+            }
+            else
+            {
+                Assert.True(CountPixels(p, button, c => c.B > 220 && c.R < 170 && c.G > 150) > button.Width * button.Height * 0.3f, "sky-blue button");
+            }
+            Assert.True(CountPixels(p, button, c => c.R < 120 && c.G < 90 && c.B < 110) > 20, "label");
         }
 
         // Around the frame the scene shows through, dimmed.

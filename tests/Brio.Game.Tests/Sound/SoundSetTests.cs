@@ -6,9 +6,13 @@ namespace Brio.Game.Tests.Sound;
 
 public class SoundSetTests
 {
-    public static TheoryData<eSEType> Effects() => new(Enum.GetValues<eSEType>().Where(t => t != eSEType.Max));
+    private static readonly eSEType[] s_effects = Enum.GetValues<eSEType>().Where(t => t != eSEType.Max).ToArray();
 
-    public static TheoryData<eBGMType> Tracks() => new(Enum.GetValues<eBGMType>().Where(t => t != eBGMType.Max));
+    private static readonly eBGMType[] s_tracks = Enum.GetValues<eBGMType>().Where(t => t != eBGMType.Max).ToArray();
+
+    public static TheoryData<eSEType> Effects() => new(s_effects);
+
+    public static TheoryData<eBGMType> Tracks() => new(s_tracks);
 
     [Fact]
     public void OneClipPerMemberInMemberOrder()
@@ -113,6 +117,89 @@ public class SoundSetTests
             Assert.Equal(SoundSetGenerator.RenderEffect(type), GeneratedSoundSet.Set.GetEffect(type).Samples.ToArray());
         }
     }
+
+    [Fact]
+    public void EveryEffectOfAKindIsEquallyLoudUnderTheCeiling()
+    {
+        var set = GeneratedSoundSet.Set;
+        foreach (var group in s_effects.GroupBy(t => SoundEffectTable.Recipes[(int)t].Kind))
+        {
+            var target = Mastering.TargetDb(group.Key);
+            var levels = group.Select(t => (Type: t, Db: ShortTermDb(set.GetEffect(t)), Peak: Peak(set.GetEffect(t)))).ToList();
+            foreach (var (type, db, peak) in levels)
+            {
+                Assert.True(Math.Abs(db - target) <= 1.0, $"{type} ({group.Key}) is {db:0.0} dB, the kind's {target} dB");
+                Assert.True(peak <= Mastering.PeakCeiling + 1e-3, $"{type} peaks at {peak:0.000}, over the ceiling");
+            }
+            Assert.True(levels.Max(l => l.Db) - levels.Min(l => l.Db) <= 1.5, $"{group.Key} spreads over more than 1.5 dB");
+        }
+        // The kinds keep their order: a fanfare is not quieter than a tick, quick repeats sit lowest.
+        Assert.True(Mastering.TargetDb(SoundKind.Jingle) > Mastering.TargetDb(SoundKind.Tick));
+        Assert.True(Mastering.TargetDb(SoundKind.Tick) > Mastering.TargetDb(SoundKind.Rapid));
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void EveryTrackHasTheMusicLoudness(eBGMType type)
+    {
+        var clip = GeneratedSoundSet.Set.GetMusic(type);
+        var samples = ToFloats(clip);
+        var db = 20 * Math.Log10(Mastering.Rms(samples, 0, samples.Length));
+        Assert.InRange(db, Mastering.MusicLoudnessDb - 0.5, Mastering.MusicLoudnessDb + 0.5);
+        Assert.True(Peak(clip) <= Mastering.PeakCeiling + 1e-3);
+    }
+
+    public static TheoryData<string> AllClips()
+    {
+        var data = new TheoryData<string>();
+        foreach (var type in s_effects)
+        {
+            data.Add("se " + type);
+        }
+        foreach (var type in s_tracks)
+        {
+            data.Add("bgm " + type);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void NoClipCarriesAnOffset(string which)
+    {
+        var parts = which.Split(' ');
+        var clip = parts[0] == "se" ? GeneratedSoundSet.Set.GetEffect(Enum.Parse<eSEType>(parts[1])) : GeneratedSoundSet.Set.GetMusic(Enum.Parse<eBGMType>(parts[1]));
+        var samples = ToFloats(clip);
+        // An offset is heard as a thump where it starts and ends; judged over 150 ms, longer than any bass cycle.
+        var window = Math.Min(samples.Length, (int)(0.15 * clip.Frequency));
+        var worst = 0.0;
+        for (var start = 0; start + window <= samples.Length; start += window / 3)
+        {
+            double sum = 0;
+            for (var i = start; i < start + window; i++)
+            {
+                sum += samples[i];
+            }
+            worst = Math.Max(worst, Math.Abs(sum / window));
+        }
+        Assert.True(worst <= 0.025, $"{clip.Name} has an offset of {worst:0.000} over 150 ms");
+        Assert.True(Math.Abs(samples.Average()) <= 0.002, $"{clip.Name} has an offset of {samples.Average():0.0000} over the clip");
+    }
+
+    private static float[] ToFloats(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var result = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            result[i] = samples[i] / 32768f;
+        }
+        return result;
+    }
+
+    private static double ShortTermDb(AudioClip clip) => 20 * Math.Log10(Mastering.ShortTermLoudness(ToFloats(clip), clip.Frequency));
+
+    private static double Peak(AudioClip clip) => ToFloats(clip).Max(Math.Abs);
 
     private static void AssertAudibleWithoutClipping(AudioClip clip)
     {

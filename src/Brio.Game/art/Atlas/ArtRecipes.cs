@@ -1,3 +1,5 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -15,6 +17,7 @@ internal static class ArtRecipes
         AddIcons(recipes, fonts.Gothic);
         AddGlyphs(recipes);
         ScreenRecipes.Add(recipes, fonts.Gothic);
+        BattleRecipes.Add(recipes, fonts);
         return recipes;
     }
 
@@ -75,18 +78,18 @@ internal static class ArtRecipes
 
     private static void AddIcons(List<SpriteRecipe> recipes, SKTypeface? typeface)
     {
-        foreach (var emotion in Enum.GetValues<EmotionArt>())
+        foreach (var emotion in ArtEnum.Members<HomeCharaDef.eEmotionType>())
         {
             // The pivot is the tip of the balloon's tail, which goes just above and beside the head.
             recipes.Add(new SpriteRecipe(ArtNames.Emotion(emotion), IconPainter.BalloonBounds, new SKPoint(7f, 39.5f), c => IconPainter.Balloon(c, emotion)) { Trim = false });
         }
 
-        var lamps = new (NetworkLampArt State, SKColor Colour, bool Lit, bool Dashed)[]
+        var lamps = new (PhotonNetworkManager.ePhotonNetworkState State, SKColor Colour, bool Lit, bool Dashed)[]
         {
-            (NetworkLampArt.NoNetwork, new SKColor(128, 128, 128), false, false),
-            (NetworkLampArt.ConnectNetwork, new SKColor(255, 191, 0), true, false),
-            (NetworkLampArt.ConnectingPhoton, new SKColor(160, 160, 160), false, true),
-            (NetworkLampArt.ConnectedPhoton, new SKColor(0, 255, 255), true, false),
+            (PhotonNetworkManager.ePhotonNetworkState.NoNetwork, new SKColor(128, 128, 128), false, false),
+            (PhotonNetworkManager.ePhotonNetworkState.ConnectNetwork, new SKColor(255, 191, 0), true, false),
+            (PhotonNetworkManager.ePhotonNetworkState.ConnectingPhoton, new SKColor(160, 160, 160), false, true),
+            (PhotonNetworkManager.ePhotonNetworkState.ConnectedPhoton, new SKColor(0, 255, 255), true, false),
         };
         foreach (var (state, colour, lit, dashed) in lamps)
         {
@@ -97,7 +100,7 @@ internal static class ArtRecipes
         Whole(recipes, ArtNames.Ui(UiArt.IconMoney), IconPainter.IconBounds, c => IconPainter.Money(c, typeface));
         Whole(recipes, ArtNames.Ui(UiArt.IconTicket), IconPainter.IconBounds, IconPainter.Ticket);
         Whole(recipes, ArtNames.Ui(UiArt.BadgeDoubleIncome), IconPainter.BadgeBounds, c => IconPainter.DoubleIncome(c, typeface));
-        foreach (var rarity in Enum.GetValues<RarityArt>())
+        foreach (var rarity in ArtEnum.Members<CharacterItemDef.eRarity>())
         {
             Whole(recipes, ArtNames.RarityFrame(rarity), IconPainter.FrameBounds, c => IconPainter.RarityFrame(c, rarity, typeface));
         }

@@ -1,3 +1,5 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 using System.Diagnostics;
 using Brio.Engine;
 
@@ -40,19 +42,20 @@ public sealed class ArtKit
         }
 
         // Lookups by enumeration value are array reads, so callers may ask every frame.
-        var kinds = Enum.GetValues<HeroineArtKind>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
         _heroineParts = kinds.Select(k => Table<HeroinePart>(p => ArtNames.HeroinePart(k, p))).ToArray();
-        _heroineFaces = kinds.Select(k => Table<HeroineFaceArt>(f => ArtNames.HeroineFace(k, f))).ToArray();
-        _faceIcons = Table<HeroineArtKind>(ArtNames.FaceIcon);
-        _figureImages = Table<HeroineArtKind>(ArtNames.FigureImage);
-        _sticks = Table<StickArtKind>(ArtNames.Stick);
-        _rarityFrames = Table<RarityArt>(ArtNames.RarityFrame);
-        _emotions = Table<EmotionArt>(ArtNames.Emotion);
-        _bossFaces = Table<BossFaceArt>(ArtNames.BossFace);
-        _lamps = Table<NetworkLampArt>(ArtNames.NetworkLamp);
+        _heroineFaces = kinds.Select(k => Table<HomeCharaDef.eFaceType>(f => ArtNames.HeroineFace(k, f))).ToArray();
+        _faceIcons = Table<HomeCharaDef.eCharaType>(ArtNames.FaceIcon);
+        _figureImages = Table<HomeCharaDef.eCharaType>(ArtNames.FigureImage);
+        _sticks = Table<StickDef.eStickType>(ArtNames.Stick);
+        _rarityFrames = Table<CharacterItemDef.eRarity>(ArtNames.RarityFrame);
+        _emotions = Table<HomeCharaDef.eEmotionType>(ArtNames.Emotion);
+        _bossFaces = Table<EnemyFaceImage.EType>(ArtNames.BossFace);
+        _lamps = Table<PhotonNetworkManager.ePhotonNetworkState>(ArtNames.NetworkLamp);
         _glyphs = Table<NumberGlyphArt>(ArtNames.NumberGlyph);
         _ui = Table<UiArt>(ArtNames.Ui);
         Screens = new ScreenSprites(Find);
+        Battle = new BattleArt(Find);
     }
 
     public IReadOnlyList<ArtAtlasPage> Pages { get; }
@@ -60,6 +63,8 @@ public sealed class ArtKit
 
     /// <summary>The art of the screens outside battle (title, creation, home, gacha, story).</summary>
     public ScreenSprites Screens { get; }
+    /// <summary>The battle's pictures: cats, shots, effects, stages, HUD and pad.</summary>
+    public BattleArt Battle { get; }
 
     /// <summary>Reads the kit from <paramref name="cacheFolder"/> when it holds this build's kit, else draws and stores it.</summary>
     /// <param name="fontPath">The Japanese font for the logo; null finds the bundled assets/fonts/ipaexg.ttf.</param>
@@ -142,14 +147,14 @@ public sealed class ArtKit
     /// <summary>Every name the lookups above can ask for, in table order.</summary>
     public static IEnumerable<string> TableNames()
     {
-        foreach (var kind in Enum.GetValues<HeroineArtKind>())
+        foreach (var kind in ArtEnum.Members<HomeCharaDef.eCharaType>())
         {
             foreach (var part in Enum.GetValues<HeroinePart>())
             {
                 yield return ArtNames.HeroinePart(kind, part);
             }
 
-            foreach (var face in Enum.GetValues<HeroineFaceArt>())
+            foreach (var face in ArtEnum.Members<HomeCharaDef.eFaceType>())
             {
                 yield return ArtNames.HeroineFace(kind, face);
             }
@@ -158,14 +163,15 @@ public sealed class ArtKit
             yield return ArtNames.FigureImage(kind);
         }
 
-        foreach (var v in Enum.GetValues<StickArtKind>()) { yield return ArtNames.Stick(v); }
-        foreach (var v in Enum.GetValues<RarityArt>()) { yield return ArtNames.RarityFrame(v); }
-        foreach (var v in Enum.GetValues<EmotionArt>()) { yield return ArtNames.Emotion(v); }
-        foreach (var v in Enum.GetValues<BossFaceArt>()) { yield return ArtNames.BossFace(v); }
-        foreach (var v in Enum.GetValues<NetworkLampArt>()) { yield return ArtNames.NetworkLamp(v); }
+        foreach (var v in ArtEnum.Members<StickDef.eStickType>()) { yield return ArtNames.Stick(v); }
+        foreach (var v in ArtEnum.Members<CharacterItemDef.eRarity>()) { yield return ArtNames.RarityFrame(v); }
+        foreach (var v in ArtEnum.Members<HomeCharaDef.eEmotionType>()) { yield return ArtNames.Emotion(v); }
+        foreach (var v in ArtEnum.Members<EnemyFaceImage.EType>()) { yield return ArtNames.BossFace(v); }
+        foreach (var v in ArtEnum.Members<PhotonNetworkManager.ePhotonNetworkState>()) { yield return ArtNames.NetworkLamp(v); }
         foreach (var v in Enum.GetValues<NumberGlyphArt>()) { yield return ArtNames.NumberGlyph(v); }
         foreach (var v in Enum.GetValues<UiArt>()) { yield return ArtNames.Ui(v); }
         foreach (var name in ScreenNames.All()) { yield return name; }
+        foreach (var name in BattleArt.TableNames()) { yield return name; }
     }
 
     private bool HasEveryTableEntry() => TableNames().All(_byName.ContainsKey);
@@ -176,5 +182,5 @@ public sealed class ArtKit
         (uint)row < (uint)table.Length ? At(table[row], column) : null;
 
     private ArtSprite?[] Table<T>(Func<T, string> name) where T : struct, Enum =>
-        Enum.GetValues<T>().Select(v => Find(name(v))).ToArray();
+        ArtEnum.Members<T>().Select(v => Find(name(v))).ToArray();
 }

@@ -1,27 +1,29 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 namespace Brio.Game.Art;
 
 /// <summary>The sprite names of the kit, one scheme for every table (the gallery labels use them too).</summary>
 public static class ArtNames
 {
-    public static string HeroinePart(HeroineArtKind kind, HeroinePart part) => $"heroine/{kind}/{part}";
+    public static string HeroinePart(HomeCharaDef.eCharaType kind, HeroinePart part) => $"heroine/{kind}/{part}";
 
-    public static string HeroineFace(HeroineArtKind kind, HeroineFaceArt face) => $"heroine/{kind}/face/{face}";
+    public static string HeroineFace(HomeCharaDef.eCharaType kind, HomeCharaDef.eFaceType face) => $"heroine/{kind}/face/{face}";
 
     /// <summary>The round face icon of a kind (chat lines, battle gauges).</summary>
-    public static string FaceIcon(HeroineArtKind kind) => $"heroine/{kind}/icon";
+    public static string FaceIcon(HomeCharaDef.eCharaType kind) => $"heroine/{kind}/icon";
 
     /// <summary>The whole figure in its rest pose as one image, without face and stick (cards, story).</summary>
-    public static string FigureImage(HeroineArtKind kind) => $"heroine/{kind}/image";
+    public static string FigureImage(HomeCharaDef.eCharaType kind) => $"heroine/{kind}/image";
 
-    public static string Stick(StickArtKind stick) => $"stick/{stick}";
+    public static string Stick(StickDef.eStickType stick) => $"stick/{stick}";
 
-    public static string RarityFrame(RarityArt rarity) => $"rarity/{rarity}";
+    public static string RarityFrame(CharacterItemDef.eRarity rarity) => $"rarity/{rarity}";
 
-    public static string Emotion(EmotionArt emotion) => $"emotion/{emotion}";
+    public static string Emotion(HomeCharaDef.eEmotionType emotion) => $"emotion/{emotion}";
 
-    public static string BossFace(BossFaceArt boss) => $"boss/{boss}";
+    public static string BossFace(EnemyFaceImage.EType boss) => $"boss/{boss}";
 
-    public static string NetworkLamp(NetworkLampArt state) => $"lamp/{state}";
+    public static string NetworkLamp(PhotonNetworkManager.ePhotonNetworkState state) => $"lamp/{state}";
 
     public static string NumberGlyph(NumberGlyphArt glyph) => $"digit/{glyph}";
 

@@ -1,3 +1,5 @@
+using Brio.Game.Data;
+using Brio.Game.Online;
 using Brio.Engine;
 using SkiaSharp;
 
@@ -34,6 +36,7 @@ public static class ArtGallery
         }
 
         files.AddRange(ScreenGallery.Sheets(folder, kit, fonts));
+        files.AddRange(BattleGallery.WriteSheets(folder, kit, fonts));
         for (int i = 0; i < kit.Pages.Count; i++)
         {
             var page = kit.Pages[i];
@@ -69,7 +72,7 @@ public static class ArtGallery
         data.SaveTo(file);
     }
 
-    private static readonly int[] CastSticks = [(int)StickArtKind.StickShiningStar, (int)StickArtKind.StickStarLight, (int)StickArtKind.StickFlower, (int)StickArtKind.StickEmerald, (int)StickArtKind.StickRisingMoon];
+    private static readonly int[] CastSticks = [(int)StickDef.eStickType.StickShiningStar, (int)StickDef.eStickType.StickStarLight, (int)StickDef.eStickType.StickFlower, (int)StickDef.eStickType.StickEmerald, (int)StickDef.eStickType.StickRisingMoon];
 
     /// <summary>
     /// The five heroines side by side with sticks: large, at the kit's own pixels (a 1920×1080 screen), and below
@@ -78,11 +81,11 @@ public static class ArtGallery
     private static void Cast(SheetCanvas s)
     {
         s.Panel(new SKRect(40, 30, 1880, 420), PanelTint);
-        var kinds = Enum.GetValues<HeroineArtKind>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
         for (int i = 0; i < kinds.Length; i++)
         {
             float x = 230 + i * 365;
-            s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], null, 0f, x, 340, 2f);
+            s.Figure(kinds[i], HomeCharaDef.eFaceType.Normal, CastSticks[i], null, 0f, x, 340, 2f);
             s.Label(kinds[i].ToString(), x, 395, 26);
         }
 
@@ -104,17 +107,17 @@ public static class ArtGallery
             for (int c = 0; c < clips.Length; c++)
             {
                 float x = 110 + i * 360 + c * 120;
-                s.Figure(kinds[i], HeroineFaceArt.Normal, CastSticks[i], HeroineClips.Get(clips[c]), 0.1f, x, 662, 1f);
+                s.Figure(kinds[i], HomeCharaDef.eFaceType.Normal, CastSticks[i], HeroineClips.Get(clips[c]), 0.1f, x, 662, 1f);
             }
 
-            s.Figure(kinds[i], HeroineFaceArt.Warai, null, HeroineClips.Get(HeroineClipKind.HomeIdle), 0.6f, 110 + i * 360 + 240, 662, 1f);
+            s.Figure(kinds[i], HomeCharaDef.eFaceType.Warai, null, HeroineClips.Get(HeroineClipKind.HomeIdle), 0.6f, 110 + i * 360 + 240, 662, 1f);
         }
     }
 
     /// <summary>Each heroine's part sprites one by one, then her faces.</summary>
     private static void Parts(SheetCanvas s)
     {
-        var kinds = Enum.GetValues<HeroineArtKind>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
         for (int i = 0; i < kinds.Length; i++)
         {
             float y = 20 + i * 275;
@@ -131,11 +134,19 @@ public static class ArtGallery
         }
     }
 
+    /// <summary>How high the tallest figure reaches above her feet, halo and ears included, in game-view pixels.</summary>
+    private const float FigureTop = 136f;
+
+    private const float FaceZoom = 2.2f;
+
+    /// <summary>The clip strips' zoom: the tallest figure, jumping, stays inside its 235 px of panel above the ground.</summary>
+    private const float ClipZoom = 1.62f;
+
     /// <summary>Each heroine's head with all seven faces.</summary>
     private static void Faces(SheetCanvas s)
     {
-        var kinds = Enum.GetValues<HeroineArtKind>();
-        var faces = Enum.GetValues<HeroineFaceArt>();
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
+        var faces = ArtEnum.Members<HomeCharaDef.eFaceType>();
         for (int f = 0; f < faces.Length; f++)
         {
             s.Label(faces[f].ToString(), 150 + f * 250, 40, 24);
@@ -149,7 +160,8 @@ public static class ArtGallery
             {
                 s.Canvas.Save();
                 s.Canvas.ClipRect(SKRect.Create(30 + f * 250, y + 4, 240, 222));
-                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 318, 2.6f);
+                // Zoomed so the halo, the ears and the hair bows stay inside the panel with the face as large as fits.
+                s.Figure(kinds[i], faces[f], null, null, 0f, 150 + f * 250, y + 12 + FigureTop * FaceZoom, FaceZoom);
                 s.Canvas.Restore();
             }
         }
@@ -160,8 +172,8 @@ public static class ArtGallery
     {
         const int frames = 8;
         s.Label($"{clip.Kind}  ({clip.Length:0.##} s{(clip.Loop ? ", loop" : string.Empty)})", 40, 44, 28, centre: false);
-        var kinds = Enum.GetValues<HeroineArtKind>();
-        var face = clip.Kind == HeroineClipKind.Dead ? HeroineFaceArt.Guruguru : HeroineFaceArt.Normal;
+        var kinds = ArtEnum.Members<HomeCharaDef.eCharaType>();
+        var face = clip.Kind == HeroineClipKind.Dead ? HomeCharaDef.eFaceType.Guruguru : HomeCharaDef.eFaceType.Normal;
         for (int i = 0; i < kinds.Length; i++)
         {
             float ground = 300 + i * 262;
@@ -174,15 +186,20 @@ public static class ArtGallery
             for (int f = 0; f < frames; f++)
             {
                 float t = clip.Length * f / (clip.Loop ? frames : frames - 1);
-                s.Figure(kinds[i], face, (int)StickArtKind.StickStarLight, clip, t, 140 + f * 232, ground, 1.9f);
+                s.Figure(kinds[i], face, (int)StickDef.eStickType.StickStarLight, clip, t, 140 + f * 232, ground, ClipZoom);
             }
         }
     }
 
+    /// <summary>How much of a rarity frame's opening (inside its border, 12 % of its size on each side) a stick fills.</summary>
+    public const float StickFrameFill = 0.75f;
+
+    private const float FrameBorderShare = 0.12f;
+
     /// <summary>The 38 sticks in their rarity frames, in table order.</summary>
     private static void Sticks(SheetCanvas s)
     {
-        var sticks = Enum.GetValues<StickArtKind>();
+        var sticks = ArtEnum.Members<StickDef.eStickType>();
         for (int i = 0; i < sticks.Length; i++)
         {
             int col = i % 10;
@@ -192,7 +209,8 @@ public static class ArtGallery
             var rarity = StickTable.For(sticks[i]).Rarity;
             var frame = SKRect.Create(x + 14, y, 160, 160);
             s.SpriteInBox(s.Kit.GetRarityFrame((int)rarity), frame);
-            s.SpriteInBox(s.Kit.GetStick((int)sticks[i]), SKRect.Create(frame.Left + 14, frame.Top + 10, frame.Width - 28, frame.Height - 20));
+            var opening = SKRect.Inflate(frame, -frame.Width * FrameBorderShare, -frame.Height * FrameBorderShare);
+            s.SpriteFilling(s.Kit.GetStick((int)sticks[i]), opening, StickFrameFill);
             s.Label(sticks[i].ToString().Replace("Stick", string.Empty), frame.MidX, y + 190, 17);
             s.Label($"{(int)sticks[i]} · {rarity}", frame.MidX, y + 214, 15, SKColor.Parse("#A08090"));
         }
@@ -201,7 +219,7 @@ public static class ArtGallery
     /// <summary>The 21 boss face icons.</summary>
     private static void Bosses(SheetCanvas s)
     {
-        var bosses = Enum.GetValues<BossFaceArt>();
+        var bosses = ArtEnum.Members<EnemyFaceImage.EType>();
         for (int i = 0; i < bosses.Length; i++)
         {
             int col = i % 7;
@@ -218,7 +236,7 @@ public static class ArtGallery
     {
         s.NineSlice(s.Kit.GetUi(UiArt.PopupFrame), SKRect.Create(40, 60, 900, 620));
         s.NineSlice(s.Kit.GetUi(UiArt.PopupHeader), SKRect.Create(230, 30, 520, 76));
-        s.Label("ポップアップ", 490, 80, 30, SKColors.White);
+        s.Label("ポップアップ", 490, 80, 30, UiColours.Ink);
         var buttons = new[]
         {
             UiArt.ButtonPrimaryNormal, UiArt.ButtonPrimaryPressed, UiArt.ButtonPrimaryDisabled,
@@ -232,7 +250,7 @@ public static class ArtGallery
             var rect = SKRect.Create(x, y, 240, 92);
             s.NineSlice(s.Kit.GetUi(buttons[i]), rect);
             float sink = buttons[i] is UiArt.ButtonPrimaryPressed or UiArt.ButtonSecondaryPressed ? 6 : 0;
-            s.Label(texts[i], rect.MidX, rect.MidY + 6 + sink, 30, SKColors.White);
+            s.Label(texts[i], rect.MidX, rect.MidY - 2 + sink, 30, UiColours.Ink);
         }
 
         var fills = new[] { UiArt.GaugeFillGreen, UiArt.GaugeFillRed, UiArt.GaugeFillPink, UiArt.GaugeFillYellow, UiArt.GaugeFillBlue };
@@ -258,14 +276,14 @@ public static class ArtGallery
         s.Canvas.Restore();
 
         s.Panel(new SKRect(980, 40, 1880, 680), PanelTint);
-        var emotions = Enum.GetValues<EmotionArt>();
+        var emotions = ArtEnum.Members<HomeCharaDef.eEmotionType>();
         for (int i = 0; i < emotions.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetEmotionBalloon((int)emotions[i]), SKRect.Create(1010 + i * 215, 60, 180, 170));
             s.Label(emotions[i].ToString(), 1100 + i * 215, 250, 20);
         }
 
-        var lamps = Enum.GetValues<NetworkLampArt>();
+        var lamps = ArtEnum.Members<PhotonNetworkManager.ePhotonNetworkState>();
         for (int i = 0; i < lamps.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetNetworkLamp((int)lamps[i]), SKRect.Create(1030 + i * 215, 290, 96, 96));
@@ -281,7 +299,7 @@ public static class ArtGallery
         s.Label("ホシノカケラ", 1484, 580, 18);
         s.Label("×2", 1684, 580, 18);
 
-        var rarities = Enum.GetValues<RarityArt>();
+        var rarities = ArtEnum.Members<CharacterItemDef.eRarity>();
         for (int i = 0; i < rarities.Length; i++)
         {
             s.SpriteInBox(s.Kit.GetRarityFrame((int)rarities[i]), SKRect.Create(60 + i * 190, 720, 160, 160));

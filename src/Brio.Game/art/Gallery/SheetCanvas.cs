@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -46,6 +47,21 @@ internal sealed class SheetCanvas : IDisposable
         Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling);
     }
 
+    /// <summary>Draws a sprite multiplied by a colour (alpha included), as a tinted particle or renderer shows it.</summary>
+    public void Sprite(ArtSprite? sprite, float x, float y, float zoom, SKColor tint)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        var pivot = sprite.PivotPixels;
+        var dest = SKRect.Create(x - pivot.X * zoom, y - pivot.Y * zoom, sprite.Width * zoom, sprite.Height * zoom);
+        using var filter = SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = filter, Color = SKColors.White.WithAlpha(tint.Alpha) };
+        Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling, paint);
+    }
+
     /// <summary>Draws a sprite so that it fits a box, centred.</summary>
     public void SpriteInBox(ArtSprite? sprite, SKRect box)
     {
@@ -57,6 +73,48 @@ internal sealed class SheetCanvas : IDisposable
         float zoom = Math.Min(1f, Math.Min(box.Width / sprite.Width, box.Height / sprite.Height));
         var dest = SKRect.Create(box.MidX - sprite.Width * zoom / 2f, box.MidY - sprite.Height * zoom / 2f, sprite.Width * zoom, sprite.Height * zoom);
         Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling);
+    }
+
+    /// <summary>
+    /// Draws the sprite so that its drawn part (faint glow left out) fills the share of the box's height, or of its
+    /// width when that is the tighter side, centred in the box; small sprites are enlarged too. This is how an item
+    /// sits in its frame: the sprite's own margins, kept for glow and sparkles, do not shrink it.
+    /// </summary>
+    public void SpriteFilling(ArtSprite? sprite, SKRect box, float share)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        var drawn = DrawnBounds(sprite);
+        float zoom = Math.Min(share * box.Height / drawn.Height, share * box.Width / drawn.Width);
+        float left = box.MidX - drawn.MidX * zoom;
+        float top = box.MidY - drawn.MidY * zoom;
+        var dest = SKRect.Create(left, top, sprite.Width * zoom, sprite.Height * zoom);
+        Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling);
+    }
+
+    /// <summary>The box of the sprite's pixels that are more than a quarter opaque, in sprite pixels.</summary>
+    private SKRect DrawnBounds(ArtSprite sprite)
+    {
+        var rgba = _kit.CopyPixels(sprite);
+        int left = sprite.Width, top = sprite.Height, right = -1, bottom = -1;
+        for (int y = 0; y < sprite.Height; y++)
+        {
+            for (int x = 0; x < sprite.Width; x++)
+            {
+                if (rgba[(y * sprite.Width + x) * 4 + 3] > 64)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+        }
+
+        return right < 0 ? SKRect.Create(0, 0, sprite.Width, sprite.Height) : new SKRect(left, top, right + 1, bottom + 1);
     }
 
     /// <summary>Stretches a nine-slice sprite over a rectangle, its corners kept at their own size.</summary>
@@ -90,7 +148,7 @@ internal sealed class SheetCanvas : IDisposable
     /// Draws a heroine figure posed by a clip, its feet at (x, y) of the sheet, <paramref name="zoom"/> sheet
     /// pixels per screen pixel of the game view.
     /// </summary>
-    public void Figure(HeroineArtKind kind, HeroineFaceArt face, int? stick, HeroineClip? clip, float time, float x, float y, float zoom)
+    public void Figure(HomeCharaDef.eCharaType kind, HomeCharaDef.eFaceType face, int? stick, HeroineClip? clip, float time, float x, float y, float zoom)
     {
         var bones = HeroineRig.Pose(kind, clip, time);
         foreach (var layer in Enum.GetValues<HeroineLayer>())

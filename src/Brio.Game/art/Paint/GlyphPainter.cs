@@ -15,9 +15,16 @@ internal static class GlyphPainter
 
     public static readonly SKRect DigitBounds = new(-3f * Scale, -3f * Scale, 13f * Scale, 17.5f * Scale);
     public static readonly SKPoint DigitPivot = new(5f * Scale, 7f * Scale);
-    public static readonly SKRect ComboBounds = new(-3f * Scale, -3f * Scale, 47f * Scale, 17.5f * Scale);
+    /// <summary>The word's own box: its measured strokes with their rim and depth, so no letter is cut off.</summary>
+    public static readonly SKRect ComboBounds = MeasureCombo();
 
-    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph)
+    /// <summary>The advance from one letter of COMBO to the next: the white strokes keep a gap between the letters.</summary>
+    private const float ComboAdvance = 11.2f;
+
+    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph) => Draw(canvas, glyph, SKColors.White, SKColor.Parse("#E6E2EE"), UiColours.Ink);
+
+    /// <summary>A glyph in its own colours: the stroke's gradient from top to bottom, and the rim.</summary>
+    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph, SKColor top, SKColor bottom, SKColor rimColour)
     {
         using var path = glyph == NumberGlyphArt.NUM_COMBO ? Combo() : Glyph(glyph);
         path.Transform(SKMatrix.CreateScale(Scale, Scale));
@@ -25,10 +32,10 @@ internal static class GlyphPainter
         float rim = Rim * Scale;
         // Depth: the rim once more a little lower, then the rim, then the white stroke with a soft gradient.
         using var depth = Shapes.Moved(path, 0f, 0.9f * Scale);
-        Ink.Stroke(canvas, depth, UiColours.Ink, stroke + 2f * rim);
-        Ink.Stroke(canvas, path, UiColours.Ink, stroke + 2f * rim);
+        Ink.Stroke(canvas, depth, rimColour, stroke + 2f * rim);
+        Ink.Stroke(canvas, path, rimColour, stroke + 2f * rim);
         var b = path.Bounds;
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, b.Top), new SKPoint(0f, b.Bottom), [SKColors.White, SKColor.Parse("#E6E2EE")], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, b.Top), new SKPoint(0f, b.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         using var paint = Ink.StrokePaint(SKColors.White, stroke);
         paint.Shader = shader;
         canvas.DrawPath(path, paint);
@@ -116,6 +123,15 @@ internal static class GlyphPainter
         return p;
     }
 
+    private static SKRect MeasureCombo()
+    {
+        using var path = Combo();
+        path.Transform(SKMatrix.CreateScale(Scale, Scale));
+        var b = path.Bounds;
+        float reach = (Stroke / 2f + Rim) * Scale + 1f;
+        return new SKRect(MathF.Floor(b.Left - reach), MathF.Floor(b.Top - reach), MathF.Ceiling(b.Right + reach), MathF.Ceiling(b.Bottom + reach + 0.9f * Scale));
+    }
+
     /// <summary>"COMBO" in the same strokes, a little narrower letters.</summary>
     private static SKPath Combo()
     {
@@ -123,15 +139,15 @@ internal static class GlyphPainter
         float x = 0.8f;
         // C
         p.AddArc(new SKRect(x, 1.2f, x + 7.6f, 12.8f), 45f, 270f);
-        x += 9.2f;
+        x += ComboAdvance;
         p.AddOval(new SKRect(x, 1.2f, x + 7.6f, 12.8f));
-        x += 9.6f;
+        x += ComboAdvance;
         p.MoveTo(x, 12.8f);
         p.LineTo(x, 1.2f);
         p.LineTo(x + 3.6f, 8f);
         p.LineTo(x + 7.2f, 1.2f);
         p.LineTo(x + 7.2f, 12.8f);
-        x += 9.6f;
+        x += ComboAdvance;
         p.MoveTo(x, 6.7f);
         p.LineTo(x, 1.2f);
         p.LineTo(x + 3.4f, 1.2f);
@@ -140,7 +156,7 @@ internal static class GlyphPainter
         p.LineTo(x, 12.8f);
         p.LineTo(x + 3.8f, 12.8f);
         p.CubicTo(x + 7.6f, 12.8f, x + 7.6f, 6.7f, x + 3.8f, 6.7f);
-        x += 9.4f;
+        x += ComboAdvance;
         p.AddOval(new SKRect(x, 1.2f, x + 7.6f, 12.8f));
         return p;
     }

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using SkiaSharp;
 using static Brio.Game.Art.Shapes;
 
@@ -15,15 +16,20 @@ internal static class IconPainter
     // ---- emotion balloons --------------------------------------------------------------------------------
 
     /// <summary>A white speech balloon with its tail to the lower left (toward the figure's head) and an icon.</summary>
-    public static void Balloon(SKCanvas canvas, EmotionArt emotion)
+    public static void Balloon(SKCanvas canvas, HomeCharaDef.eEmotionType emotion)
     {
         using var bubble = Smooth(true, P(22f, 2.5f), P(36f, 5f), P(41.5f, 17f), P(37f, 29f), P(25f, 33f), P(15f, 32.5f), P(7f, 39.5f), P(9f, 31f),
             P(3.5f, 24f), P(3f, 13f), P(9.5f, 4.5f));
         Ink.Shape(canvas, bubble, Material.Of("#FFFFFF", "#F3E8F0", "#FFFFFF", "#6B4A5A"), Pens.Outline, k => Ink.CelShadow(k, bubble, SKColor.Parse("#F6E4EE"), 2.5f, 2.5f));
-        var c = P(22.5f, 17.5f);
+        EmotionIcon(canvas, emotion, P(22.5f, 17.5f));
+    }
+
+    /// <summary>The picture of an emotion, about 28 pixels across around its centre (balloons and stamps).</summary>
+    public static void EmotionIcon(SKCanvas canvas, HomeCharaDef.eEmotionType emotion, SKPoint c)
+    {
         switch (emotion)
         {
-            case EmotionArt.Doya:
+            case HomeCharaDef.eEmotionType.Doya:
             {
                 // A proud sparkle: a gold star with shine lines.
                 using var star = Star(c.X - 1f, c.Y + 1f, 9f, 4f, 5, -8f, 1.5f);
@@ -34,7 +40,7 @@ internal static class IconPainter
                 break;
             }
 
-            case EmotionArt.Kyaa:
+            case HomeCharaDef.eEmotionType.Kyaa:
             {
                 // A squeal of delight: a pink note and sparkles.
                 var pink = Material.From("#FF5F9E");
@@ -49,7 +55,7 @@ internal static class IconPainter
                 break;
             }
 
-            case EmotionArt.Tere:
+            case HomeCharaDef.eEmotionType.Tere:
             {
                 // Flustered: blush lines and a sweat drop.
                 var red = SKColor.Parse("#FF5A7E");
@@ -65,7 +71,7 @@ internal static class IconPainter
                 break;
             }
 
-            case EmotionArt.Love:
+            case HomeCharaDef.eEmotionType.Love:
             {
                 var red = Material.From("#FF4F7E");
                 using var heart = Heart(c.X, c.Y + 0.5f, 9.5f);
@@ -188,17 +194,17 @@ internal static class IconPainter
     // ---- rarity frames -----------------------------------------------------------------------------------
 
     /// <summary>An item tile: border and back in the rarity's colours, its letters in the upper left corner.</summary>
-    public static void RarityFrame(SKCanvas canvas, RarityArt rarity, SKTypeface? typeface)
+    public static void RarityFrame(SKCanvas canvas, CharacterItemDef.eRarity rarity, SKTypeface? typeface)
     {
         var (border, back, letter) = rarity switch
         {
-            RarityArt.N => (Material.From("#A9B6C9"), SKColor.Parse("#F4F7FB"), SKColor.Parse("#7D8AA0")),
-            RarityArt.R => (Material.From("#5CC0FF"), SKColor.Parse("#EAF6FF"), SKColor.Parse("#2A8AD6")),
-            RarityArt.SR => (Material.Of("#FFC83C", "#F29E2E", "#FFF1A8", "#A0621C"), SKColor.Parse("#FFF8E4"), SKColor.Parse("#E08A1E")),
+            CharacterItemDef.eRarity.N => (Material.From("#A9B6C9"), SKColor.Parse("#F4F7FB"), SKColor.Parse("#7D8AA0")),
+            CharacterItemDef.eRarity.R => (Material.From("#5CC0FF"), SKColor.Parse("#EAF6FF"), SKColor.Parse("#2A8AD6")),
+            CharacterItemDef.eRarity.SR => (Material.Of("#FFC83C", "#F29E2E", "#FFF1A8", "#A0621C"), SKColor.Parse("#FFF8E4"), SKColor.Parse("#E08A1E")),
             _ => (Material.Of("#FF8FD0", "#B07CE0", "#FFE0F4", "#7A3AA0"), SKColor.Parse("#FFF2FB"), SKColor.Parse("#C04AB0")),
         };
         using var outer = RoundRect(2f, 2f, 70f, 70f, 12f);
-        if (rarity == RarityArt.SSR)
+        if (rarity == CharacterItemDef.eRarity.SSR)
         {
             using var shader = SKShader.CreateSweepGradient(P(36f, 36f),
                 [C("#FF8FD0"), C("#FFC83C"), C("#7FE3A0"), C("#5CC0FF"), C("#B07CE0"), C("#FF8FD0")]);
@@ -217,13 +223,13 @@ internal static class IconPainter
         using var gloss = new SKPath();
         gloss.AddArc(new SKRect(4f, 4f, 30f, 30f), 190f, 70f);
         Ink.Stroke(canvas, gloss, Ink.Alpha(SKColors.White, 0.9f), 1.4f);
-        if (rarity >= RarityArt.SR)
+        if (rarity >= CharacterItemDef.eRarity.SR)
         {
-            Ink.Sparkle(canvas, 61f, 12f, rarity == RarityArt.SSR ? 5.5f : 4.2f, border.Light);
-            Ink.Sparkle(canvas, 12f, 62f, rarity == RarityArt.SSR ? 3.8f : 2.8f, border.Light);
+            Ink.Sparkle(canvas, 61f, 12f, rarity == CharacterItemDef.eRarity.SSR ? 5.5f : 4.2f, border.Light);
+            Ink.Sparkle(canvas, 12f, 62f, rarity == CharacterItemDef.eRarity.SSR ? 3.8f : 2.8f, border.Light);
         }
 
-        if (rarity == RarityArt.SSR)
+        if (rarity == CharacterItemDef.eRarity.SSR)
         {
             Ink.Sparkle(canvas, 62f, 60f, 3f, border.Light);
         }

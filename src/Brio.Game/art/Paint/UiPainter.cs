@@ -69,7 +69,10 @@ internal static class UiPainter
         Disabled,
     }
 
-    /// <summary>A candy pill with a lip below it; pressed, it sinks onto its lip.</summary>
+    /// <summary>
+    /// A candy pill with a lip below it; pressed, it sinks onto its lip. Pressed it keeps nearly its normal colour, so
+    /// a plum label stays as readable on it as on the others.
+    /// </summary>
     public static void Button(SKCanvas canvas, Material m, ButtonState state)
     {
         var look = state == ButtonState.Disabled ? UiColours.Disabled : m;
@@ -79,7 +82,7 @@ internal static class UiPainter
         Ink.Fill(canvas, lip, look.Line);
         using var body = RoundRect(2f, 2f + sink, w - 2f, 40f + sink, 19f);
         var top = state == ButtonState.Pressed ? look.Base : look.Light;
-        var bottom = state == ButtonState.Pressed ? look.Shade : look.Base;
+        var bottom = state == ButtonState.Pressed ? Ink.Mix(look.Base, look.Shade, 0.3f) : look.Base;
         Ink.FillVertical(canvas, body, top, bottom);
         Ink.Stroke(canvas, body, look.Line, 1.5f);
         if (state != ButtonState.Pressed)

@@ -57,16 +57,17 @@ public static class HeroineClips
             Track(HeroineBone.Stick,    K(0f, 0f, 0f, 0f),    K(0.12f, 0f, 0f, -118f),  K(0.24f, 0f, 0f, -112f)),
         ]),
 
-        // Down: a little hop, then she topples backwards onto her back, the stick falling away toward her feet.
+        // Down: a little hop, then she topples backwards onto her back, the stick falling away toward her feet. Lying,
+        // she is lifted by half her depth, so her back and hair rest on the ground line instead of sinking into it.
         new(HeroineClipKind.Dead, 0.7f, false,
         [
-            Track(HeroineBone.Root,     K(0f, 0f, 0f, 0f),    K(0.15f, -2f, 7f, 18f),   K(0.45f, -6f, 24f, 92f), K(0.56f, -6f, 28f, 86f), K(0.7f, -6f, 26f, 90f)),
+            Track(HeroineBone.Root,     K(0f, 0f, 0f, 0f),    K(0.15f, -2f, 7f, 18f),   K(0.45f, -6f, 39f, 92f), K(0.56f, -6f, 43f, 86f), K(0.7f, -6f, 41f, 90f)),
             Track(HeroineBone.Head,     K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, 8f),     K(0.45f, 0f, 0f, -8f),  K(0.7f, 0f, 0f, -12f)),
             Track(HeroineBone.ArmFront, K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, 30f),    K(0.45f, 0f, 0f, 35f),  K(0.7f, 0f, 0f, 25f)),
             Track(HeroineBone.ArmBack,  K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, -40f),   K(0.45f, 0f, 0f, -70f), K(0.7f, 0f, 0f, -60f)),
             Track(HeroineBone.LegFront, K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, 25f),    K(0.7f, 0f, 0f, 18f)),
             Track(HeroineBone.LegBack,  K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, -10f),   K(0.7f, 0f, 0f, -6f)),
-            Track(HeroineBone.BackDeco, K(0f, 0f, 0f, 0f),    K(0.45f, 0f, 0f, -20f),   K(0.7f, 0f, 0f, -10f)),
+            Track(HeroineBone.BackDeco, K(0f, 0f, 0f, 0f),    K(0.45f, 0f, 0f, -20f),   K(0.7f, 0f, 0f, -35f)),
             Track(HeroineBone.Stick,    K(0f, 0f, 0f, 0f),    K(0.15f, 0f, 0f, -40f),   K(0.45f, 0f, 0f, -110f), K(0.7f, 0f, 0f, -150f)),
         ]),
     ];

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using System.Numerics;
 
 namespace Brio.Game.Art;
@@ -54,12 +55,12 @@ public static class HeroineRig
     public static HeroineBone BoneOf(HeroinePart part) => Layers.First(l => l.Part == part).Bone;
 
     /// <summary>A bone's joint at rest in figure space.</summary>
-    public static Vector2 Joint(HeroineArtKind kind, HeroineBone bone) =>
+    public static Vector2 Joint(HomeCharaDef.eCharaType kind, HeroineBone bone) =>
         (uint)kind < (uint)Joints.Length && (uint)bone < BoneCount ? Joints[(int)kind][(int)bone] : Vector2.Zero;
 
-    private static readonly Vector2[][] Joints = Enum.GetValues<HeroineArtKind>().Select(BuildJoints).ToArray();
+    private static readonly Vector2[][] Joints = ArtEnum.Members<HomeCharaDef.eCharaType>().Select(BuildJoints).ToArray();
 
-    private static Vector2[] BuildJoints(HeroineArtKind kind)
+    private static Vector2[] BuildJoints(HomeCharaDef.eCharaType kind)
     {
         var joints = new Vector2[BoneCount];
         for (int i = 0; i < BoneCount; i++)
@@ -85,7 +86,7 @@ public static class HeroineRig
     }
 
     /// <summary>A bone's joint relative to its parent's joint (the root's is its own position).</summary>
-    public static Vector2 LocalOffset(HeroineArtKind kind, HeroineBone bone)
+    public static Vector2 LocalOffset(HomeCharaDef.eCharaType kind, HeroineBone bone)
     {
         var parent = ParentOf(bone);
         return parent is { } p ? Joint(kind, bone) - Joint(kind, p) : Joint(kind, bone);
@@ -98,7 +99,7 @@ public static class HeroineRig
     /// The figure's bones at a moment of a clip (or at rest without one): for each bone, the transform from its
     /// own space (origin at its joint, y up) into figure space, indexed by <see cref="HeroineBone"/>.
     /// </summary>
-    public static Matrix3x2[] Pose(HeroineArtKind kind, HeroineClip? clip, float time)
+    public static Matrix3x2[] Pose(HomeCharaDef.eCharaType kind, HeroineClip? clip, float time)
     {
         var world = new Matrix3x2[BoneCount];
         Pose(kind, clip, time, world);
@@ -106,7 +107,7 @@ public static class HeroineRig
     }
 
     /// <summary>The same into a caller's buffer of at least <see cref="BoneCount"/> entries, without allocating.</summary>
-    public static void Pose(HeroineArtKind kind, HeroineClip? clip, float time, Span<Matrix3x2> world)
+    public static void Pose(HomeCharaDef.eCharaType kind, HeroineClip? clip, float time, Span<Matrix3x2> world)
     {
         if (world.Length < BoneCount)
         {

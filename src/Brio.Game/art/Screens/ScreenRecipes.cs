@@ -87,7 +87,7 @@ internal static class ScreenRecipes
         for (int i = 0; i < ScreenNames.StageKinds; i++)
         {
             var kind = (HomeCharaDef.eCharaType)i;
-            var drawing = HeroineDrawing.For((HeroineArtKind)i);
+            var drawing = HeroineDrawing.For((HomeCharaDef.eCharaType)i);
             recipes.Add(new SpriteRecipe(ScreenNames.StageFigure(kind), bounds, new SKPoint(0f, 0f), c =>
             {
                 c.Scale(s);
@@ -95,7 +95,7 @@ internal static class ScreenRecipes
             }));
             for (int f = 0; f < ScreenNames.StageFaces; f++)
             {
-                var face = (HeroineFaceArt)f;
+                var face = (HomeCharaDef.eFaceType)f;
                 recipes.Add(new SpriteRecipe(ScreenNames.StageFace(kind, (HomeCharaDef.eFaceType)f), bounds, new SKPoint(FigureGeometry.Neck.X * s, FigureGeometry.Neck.Y * s), c =>
                 {
                     c.Scale(s);

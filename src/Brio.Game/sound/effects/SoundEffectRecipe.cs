@@ -1,4 +1,4 @@
 namespace Brio.Game.Sound;
 
-/// <summary>How one effect is made and how loud its peak is (full scale = 1).</summary>
-internal readonly record struct SoundEffectRecipe(Func<Sfx> Build, float Peak);
+/// <summary>How one effect is made and which loudness it is mastered to.</summary>
+internal readonly record struct SoundEffectRecipe(Func<Sfx> Build, SoundKind Kind);

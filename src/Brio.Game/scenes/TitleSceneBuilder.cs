@@ -1,0 +1,101 @@
+using System.Numerics;
+using Brio.Engine;
+using Brio.Engine.UI;
+using Brio.Game.Art;
+using Brio.Game.Home;
+
+namespace Brio.Game;
+
+/// <summary>
+/// The title scene: the candy-sky background with its clouds, the logo with its glow, the two buttons on the cloud
+/// bank (new game; continue, which opens the chooser of saved heroines), the version, the popups, and the controller.
+/// Positions follow the background's layout (logo centre (480, 178), buttons at (340, 452) and (620, 452)).
+/// </summary>
+public static class TitleSceneBuilder
+{
+    public const string SceneName = "TitleScene";
+    public const string NewGameLabel = "はじめから";
+    public const string ContinueLabel = "つづきから";
+
+    public static readonly Vector2 ButtonSize = new(220f, 76f);
+    public static readonly Vector2 NodeSize = new(460f, 72f);
+    private static readonly Color Sky = new(0.72f, 0.71f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        var art = UiArtSprites.Current;
+        ScreenWidgets.CreateCamera(Sky);
+        var canvas = ScreenWidgets.CreateCanvas();
+        var root = canvas.Transform;
+
+        ScreenWidgets.CreateBackground(root, ScreenWidgets.Picture(art, ScreenArt.TitleBack));
+        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudLarge, 150f, 96f);
+        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 820f, 70f);
+        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 760f, 262f);
+        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleLogoGlow, 480f, 178f);
+
+        var logo = UiFactory.CreateImage(root, "Logo", Vector2.Zero, Color.White, art.Ui(UiArt.TitleLogo));
+        logo.SetNativeSize();
+        ScreenWidgets.PlaceAt(logo.RectTransform, 480f, 178f);
+
+        // A row centred on the cloud bank: both buttons at (340, 452) and (620, 452); new game alone in the middle
+        // while continue is hidden.
+        var row = UiFactory.CreateRect(root, "Buttons", new Vector2(560f, ButtonSize.Y));
+        ScreenWidgets.PlaceAt(row, 480f, 452f);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 280f - ButtonSize.X;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var newGame = ScreenWidgets.CreateButton(row, "NewGameButton", NewGameLabel, ButtonSize, art, primary: true, fontSize: 28);
+        var continueButton = ScreenWidgets.CreateButton(row, "ContinueButton", ContinueLabel, ButtonSize, art, primary: false, fontSize: 28);
+
+        var version = ScreenWidgets.CreateText(root, "Version", "Ver." + Application.Version, 16, new Vector2(200f, 24f), TextAnchor.LowerRight);
+        version.Color = ScreenWidgets.SecondaryInk;
+        version.RectTransform.AnchorMin = version.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        version.RectTransform.Pivot = new Vector2(1f, 0f);
+        version.RectTransform.AnchoredPosition = new Vector2(-12f, 8f);
+
+        PopupSceneBuilder.Build(root, art);
+
+        var controller = new GameObject(SceneName);
+        controller.SetActive(false);
+        var title = controller.AddComponent<TitleScene>();
+        var chooser = controller.AddComponent<ContinueCharaSelectView>();
+        chooser._nodeTemplate = CreateNodeTemplate(art);
+        title._continueCharaSelectView = chooser;
+        title._continueButton = continueButton.GameObject;
+        controller.SetActive(true);
+
+        newGame.OnClick.AddListener(title.OnPushNewGame);
+        continueButton.OnClick.AddListener(chooser.Show);
+    }
+
+    /// <summary>One chooser entry: a wide pill with the heroine's name on the left and her level on the right.</summary>
+    public static GameObject CreateNodeTemplate(UiArtSprites? art)
+    {
+        var holder = GameObject.CreateTemplate("holder", ui: true);
+        var button = ScreenWidgets.CreateButton(holder.Transform, "ContinueCharaSelectNode", string.Empty, NodeSize, art, primary: false);
+        var rect = button.GameObject.RectTransform!;
+        ScreenWidgets.Label(button).GameObject.SetActive(false);
+        var name = ScreenWidgets.CreateText(rect, "Name", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleLeft);
+        UiFactory.Stretch(name.RectTransform);
+        name.RectTransform.OffsetMin = new Vector2(36f, 6f);
+        name.RectTransform.OffsetMax = new Vector2(-140f, 0f);
+        name.SupportRichText = false;
+        var level = ScreenWidgets.CreateText(rect, "Lv", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleRight);
+        UiFactory.Stretch(level.RectTransform);
+        level.RectTransform.OffsetMin = new Vector2(0f, 6f);
+        level.RectTransform.OffsetMax = new Vector2(-36f, 0f);
+        level.Color = ScreenWidgets.SecondaryInk;
+
+        var node = button.GameObject.AddComponent<ContinueCharaSelectNode>();
+        node._textCharaName = name;
+        node._textCharaLv = level;
+        button.OnClick.AddPersistentListener(node.OnPushNode);
+        button.GameObject.Transform.SetParent(null, false);
+        return button.GameObject;
+    }
+}

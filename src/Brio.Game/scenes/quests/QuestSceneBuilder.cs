@@ -1,0 +1,196 @@
+using System.Numerics;
+using Brio.Engine;
+using Brio.Engine.UI;
+using Brio.Game.Base;
+using Brio.Game.Battle;
+using Brio.Game.Data;
+
+namespace Brio.Game;
+
+/// <summary>
+/// Builds a quest battle scene from its layout: the camera rig, the battle controller with its network view, the two
+/// registries, the phases with their enemies and start points, the camera zones, and the HUD. Every quest, the twenty
+/// of the game and those tests make, is built here, so a quest differs from another only by its data.
+/// </summary>
+public static class QuestSceneBuilder
+{
+    /// <summary>The network views' identities, the same on every peer.</summary>
+    public const int SceneViewId = 1;
+    public const int PlayerViewId = 2;
+    public const int EnemyViewId = 3;
+    public const int FirstItemViewId = 100;
+
+    public const string SceneObjectName = "InGameScene";
+    public const string CameraRootName = "GameCamera";
+    public const string HudCanvasName = "HudCanvas";
+
+    private static readonly Color SkyColor = new(0.78f, 0.90f, 0.98f);
+
+    /// <summary>A builder for the scene table: the layout is asked for when the scene loads.</summary>
+    public static Action<Scene> For(Func<QuestLayout> layout) => _ => Build(layout());
+
+    public static InGameScene Build(QuestLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        BuildCamera(layout);
+        var players = new GameObject("InGamePlayerManager").AddComponent<InGamePlayerManager>();
+        players._view = AddView(players.GameObject, PlayerViewId);
+        players._playerTemplate = BuildPlayerTemplate();
+        var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        enemies._view = AddView(enemies.GameObject, EnemyViewId);
+        ShotTemplateBuilder.AddShotManager();
+        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
+        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
+
+        var stage = new GameObject("Stage");
+        var phases = new InGamePhase?[layout.Phases.Count];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            var phase = layout.Phases[i];
+            phases[i] = phase is null ? null : BuildPhase(stage.Transform, phase, i);
+        }
+        for (var i = 0; i < layout.CameraZones.Count; i++)
+        {
+            BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
+        }
+        BuildHud();
+        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
+
+        var sceneObject = new GameObject(SceneObjectName);
+        var scene = sceneObject.AddComponent<InGameScene>();
+        scene._photonView = AddView(sceneObject, SceneViewId);
+        scene._inGamePhase = phases;
+        scene._baseBGMType = layout.BaseBGM;
+        return scene;
+    }
+
+    private static NetworkView AddView(GameObject owner, int id)
+    {
+        var view = owner.AddComponent<NetworkView>();
+        view.ViewId = id;
+        return view;
+    }
+
+    /// <summary>The camera root moves; the shake and the camera sit under it, so a shake never fights the follow.</summary>
+    private static void BuildCamera(QuestLayout layout)
+    {
+        var root = new GameObject(CameraRootName);
+        root.Transform.Position = new Vector3(layout.CameraStart, CameraCollision.DefaultOffsetPosZ);
+        var shake = new GameObject("CameraShake");
+        shake.Transform.SetParent(root.Transform, false);
+        shake.AddComponent<CameraShake>();
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.SetParent(shake.Transform, false);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = SkyColor;
+        root.AddComponent<GameCamera>();
+    }
+
+    private static GameObject BuildPlayerTemplate()
+    {
+        var template = GameObject.CreateTemplate("Player");
+        template.AddComponent<InGamePlayer>();
+        return template;
+    }
+
+    private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
+    {
+        var go = new GameObject("Phase_" + (index + 1));
+        go.Transform.SetParent(stage, false);
+        var phase = go.AddComponent<InGamePhase>();
+        phase._playerDirection = layout.PlayerDirection;
+        if (layout.ChangeBGM is { } bgm)
+        {
+            phase._isChangeBGM = true;
+            phase._changeBGMType = bgm;
+            phase._changeBGMDelay = layout.ChangeBGMDelay;
+        }
+        var enemyRoot = new GameObject("Enemies");
+        enemyRoot.Transform.SetParent(go.Transform, false);
+        phase._enemyRoot = enemyRoot.Transform;
+        var targets = new List<BaseEnemy?>();
+        for (var i = 0; i < layout.Enemies.Count; i++)
+        {
+            var enemy = BuildEnemy(enemyRoot.Transform, layout.Enemies[i], i);
+            if (layout.Enemies[i].IsKillingTarget)
+            {
+                targets.Add(enemy);
+            }
+        }
+        phase._killingTarget = targets.ToArray();
+        var points = new Transform?[layout.StartPoints.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = new GameObject("PlayerPosition_" + i);
+            point.Transform.SetParent(go.Transform, false);
+            point.Transform.Position = new Vector3(layout.StartPoints[i], 0f);
+            points[i] = point.Transform;
+        }
+        phase._playerPosition = points;
+        return phase;
+    }
+
+    private static BaseEnemy BuildEnemy(Transform parent, QuestEnemyLayout layout, int index)
+    {
+        var go = new GameObject("Enemy_" + index + "_" + layout.EnemyType);
+        go.Transform.SetParent(parent, false);
+        go.Transform.Position = new Vector3(layout.Position, 0f);
+        var enemy = go.AddComponent<BaseEnemy>();
+        enemy._enemyType = layout.EnemyType;
+        enemy._enemyRankType = layout.Rank;
+        enemy._enemyLv = layout.Level;
+        enemy._startDirection = layout.Direction;
+        enemy.Param = EnemyDef.GetEnemyBaseParam(layout.EnemyType, layout.Rank == EnemyDef.eEnemyRankType.Boss,
+            layout.Level, 1f);
+        return enemy;
+    }
+
+    private static void BuildCameraZone(Transform stage, CameraZoneLayout layout, int index)
+    {
+        var go = new GameObject("CameraCollision_" + index);
+        // Configured before it first enables: the zone's rectangle is read by the zone alone, not by the sensor pass.
+        go.SetActive(false);
+        go.Transform.SetParent(stage, false);
+        go.Transform.Position = new Vector3(layout.Center, 0f);
+        var rect = go.AddComponent<QELSpeedConditionalRect>();
+        rect._registManager = false;
+        rect.Size = layout.HalfSize;
+        var zone = go.AddComponent<CameraCollision>();
+        zone._collisionType = layout.Type;
+        zone._offsetPosZ = layout.OffsetPosZ;
+        zone._maxLeftMoveLength = layout.MaxLeftMoveLength;
+        zone._maxRightMoveLength = layout.MaxRightMoveLength;
+        zone._maxUpMoveLength = layout.MaxUpMoveLength;
+        zone._maxDownMoveLength = layout.MaxDownMoveLength;
+        zone._sensor = rect;
+        go.SetActive(true);
+    }
+
+    private static void BuildHud()
+    {
+        var canvas = UiFactory.CreateCanvas(HudCanvasName);
+        var timer = canvas.GameObject.AddComponent<InGameTimer>();
+        var clockRect = UiFactory.CreateRect(canvas.Transform, "TextTime", new Vector2(220f, 40f));
+        clockRect.AnchoredPosition = new Vector2(0f, 240f);
+        var clock = clockRect.GameObject.AddComponent<CharacterText>();
+        clock.FontSize = 26;
+        timer._textTime = clock;
+
+        var productionObject = new GameObject("InGamePhaseProduction", true);
+        productionObject.Transform.SetParent(canvas.Transform, false);
+        var production = productionObject.AddComponent<InGamePhaseProduction>();
+        // The animator's object is what the banner routine shows and hides; the production itself stays live.
+        var bannerRoot = UiFactory.CreateRect(productionObject.Transform, "BannerRoot", new Vector2(960f, 540f));
+        var banner = UiFactory.CreateRect(bannerRoot, BannerClips.Banner, new Vector2(960f, 120f));
+        var animator = bannerRoot.GameObject.AddComponent<Animator>();
+        animator.Controller = BannerClips.CreateController();
+        var text = UiFactory.CreateText(banner, "PhaseText", string.Empty, 56, new Vector2(900f, 110f));
+        production._phaseAnimator = animator;
+        production._phaseText = text;
+        bannerRoot.GameObject.SetActive(false);
+
+        new GameObject("InGameBossGauge").AddComponent<InGameBossGauge>();
+        new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
+    }
+}
