@@ -1,6 +1,7 @@
 using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Data;
+using Brio.Game.Online;
 
 namespace Brio.Game.Story;
 
@@ -35,5 +36,6 @@ public class StoryScene : GameBehaviour
     {
         QELSoundManager.PlayBGM(eBGMType.Story);
         _nobelSystem?.Play(PlayTargetStory, () => MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval));
+        AdMobManager.HideBannerAd();
     }
 }

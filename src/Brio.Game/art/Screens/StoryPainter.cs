@@ -333,12 +333,9 @@ internal static class StoryPainter
     public static void Balloon(SKCanvas canvas)
     {
         var b = BalloonBounds;
-        using var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 26f);
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f))
-        using (var paint = Ink.FillPaint(Ink.Alpha(UiColours.Ink, 0.22f)))
+        using (var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 26f))
         {
-            paint.MaskFilter = blur;
-            canvas.DrawPath(shadow, paint);
+            Scenery.DropShadow(canvas, shadow, 2.2f, 0.22f);
         }
 
         using var body = RoundRect(3f, 3f, b.Right - 3f, b.Bottom - 6f, 26f);
