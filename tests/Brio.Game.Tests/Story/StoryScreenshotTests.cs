@@ -10,16 +10,22 @@ namespace Brio.Game.Tests.Story;
 public class StoryScreenshotTests(WindowFixture window)
 {
     [WindowTheory]
-    [InlineData(NobelDef.eNobelStoryType.GodStory, 13, "opening")]
-    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 72, "akari-town")]
-    [InlineData(NobelDef.eNobelStoryType.NojaStory, 29 + 22, "noja")]
-    [InlineData(NobelDef.eNobelStoryType.EruhuStory, 29 + 38, "eruhu")]
-    [InlineData(NobelDef.eNobelStoryType.ChuuniStory, 29 + 16, "kyuuketu")]
-    [InlineData(NobelDef.eNobelStoryType.GodStory, 29 + 11, "god-town")]
-    public void APageOfTheStoryShowsItsStageAndItsTypedBalloon(NobelDef.eNobelStoryType story, int page, string name)
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 13, "opening", 1)]
+    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 72, "akari-town", 1)]
+    [InlineData(NobelDef.eNobelStoryType.NojaStory, 29 + 22, "noja", 1)]
+    [InlineData(NobelDef.eNobelStoryType.EruhuStory, 29 + 38, "eruhu", 1)]
+    [InlineData(NobelDef.eNobelStoryType.ChuuniStory, 29 + 16, "kyuuketu", 1)]
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 29 + 11, "god-town", 1)]
+    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 6, "akari-1080", 2)]
+    public void APageOfTheStoryShowsItsStageAndItsTypedBalloon(NobelDef.eNobelStoryType story, int page, string name, int zoom)
     {
-        var png = window.Run((runtime, _) =>
+        var png = window.Run((runtime, backend) =>
         {
+            if (zoom == 2)
+            {
+                backend.SetResolution(1920, 1080, false);
+            }
+
             StoryScene.PlayTargetStory = story;
             var controller = StorySceneBuilder.BuildStage(UiArtSprites.Current);
             var nobel = controller._nobelSystem!;
@@ -48,8 +54,9 @@ public class StoryScreenshotTests(WindowFixture window)
         });
 
         // The balloon's white fills the lower band; typed text (dark plum) shows inside it.
-        PictureChecks.AssertColor(png, 480, 510, new Color32(255, 250, 252), tolerance: 12);
-        var (text, _, _, _, _) = PictureChecks.Dark(png, 80, 390, 880, 500, threshold: 140);
-        Assert.True(text > 300, $"the balloon shows {text} text pixels");
+        Assert.Equal(960 * zoom, png.Width);
+        PictureChecks.AssertColor(png, 480 * zoom, 510 * zoom, new Color32(255, 250, 252), tolerance: 12);
+        var (text, _, _, _, _) = PictureChecks.Dark(png, 80 * zoom, 390 * zoom, 880 * zoom, 500 * zoom, threshold: 140);
+        Assert.True(text > 300 * zoom * zoom, $"the balloon shows {text} text pixels");
     }
 }
