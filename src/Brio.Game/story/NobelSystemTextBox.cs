@@ -30,6 +30,10 @@ public class NobelSystemTextBox : GameBehaviour
     public GameObject? _nameTextObject;
     public GameObject? _sankaku;
 
+    // The waits hold only their seconds, so one of each serves every page.
+    private static readonly WaitForSeconds s_typeWait = new(TypeInterval);
+    private static readonly WaitForSeconds s_hukidasiWait = new(HukidasiTime);
+
     private bool _isOnNext;
     private readonly StringBuilder _shown = new(256);
 
@@ -81,7 +85,7 @@ public class NobelSystemTextBox : GameBehaviour
                 _shown.Append(line[i]);
                 _mainText.Content = _shown.ToString();
                 QELSoundManager.PlaySE(eSEType.NobelShowString);
-                yield return new WaitForSeconds(TypeInterval);
+                yield return s_typeWait;
             }
 
             _shown.Append('\n');
@@ -113,7 +117,7 @@ public class NobelSystemTextBox : GameBehaviour
     public IEnumerator CoroutineShowHukidasi(bool isOpen)
     {
         _hukidasiAnimator?.SetBool(IsOpenParameter, isOpen);
-        yield return new WaitForSeconds(HukidasiTime);
+        yield return s_hukidasiWait;
     }
 
     /// <summary>Ends at the first tap that comes after it started.</summary>

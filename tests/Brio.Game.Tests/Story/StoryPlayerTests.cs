@@ -45,6 +45,27 @@ public sealed class StoryPlayerTests
     }
 
     [Fact]
+    public void ATapOnTheScreenReachesTheBalloonAndTheSkipButtonAsks()
+    {
+        using var world = new StoryWorld(NobelDef.eNobelStoryType.AkariStory);
+        Assert.True(world.Harness.StepUntil(() => world.NextMarkShown, 600));
+        Brio.Engine.UI.Canvas.ForceUpdateCanvases();
+        var tap = (RectTransform)world.Harness.Find(StorySceneBuilder.TapAreaName)!.Transform;
+        world.Harness.ClickAndStep(Brio.Engine.UI.RectTransformUtility.PointerPositionOf(tap));
+        // The opening's narration is read: the balloon closes, the goddess walks in and speaks.
+        world.Harness.StepSeconds(3f);
+        Assert.Equal("女神様", world.Name);
+        Assert.False(world.NextMarkShown);
+
+        var skip = (RectTransform)world.Harness.Find(StorySceneBuilder.SkipButtonName)!.Transform;
+        world.Harness.ClickAndStep(Brio.Engine.UI.RectTransformUtility.PointerPositionOf(skip));
+        world.Harness.StepSeconds(0.5f);
+        world.Press("はい");
+        world.Harness.StepSeconds(1.5f);
+        Assert.Equal(1, world.HomeLoads);
+    }
+
+    [Fact]
     public void SkippingDuringAWipeLetsTheWipeFinishAndGoesHomeOnce()
     {
         using var world = new StoryWorld(NobelDef.eNobelStoryType.GodStory);
