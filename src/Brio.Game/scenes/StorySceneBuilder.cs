@@ -22,6 +22,7 @@ public static class StorySceneBuilder
     /// <summary>Seconds of the balloon's pop in and out, and of the face-change bounce.</summary>
     private const float BalloonClipTime = 0.2f;
     private const float FaceChangeTime = 0.24f;
+    private const float NextMarkBobTime = 0.8f;
 
     private static readonly Color TextInk = new(0x6B / 255f, 0x4A / 255f, 0x5A / 255f);
     private static readonly Vector2 ViewCentre = new(480f, 270f);
@@ -184,18 +185,27 @@ public static class StorySceneBuilder
         name.Color = Color.White;
         name.RaycastTarget = false;
 
+        // Room for a page's four lines, under the name plate's overlap.
         float textWidth = layout.Width - StoryLayout.TextInset * 2f;
-        float textHeight = layout.Height - 52f;
+        float textHeight = layout.Height - StoryLayout.TextTop - StoryLayout.TextBottom;
         var text = UiFactory.CreateText(hukidasi, "Text", string.Empty, (int)StoryLayout.TextSize, new Vector2(textWidth, textHeight), TextAnchor.UpperLeft);
         text.Color = TextInk;
         text.LineSpacing = StoryLayout.LineHeight / StoryLayout.TextSize;
         text.RaycastTarget = false;
-        text.RectTransform.AnchoredPosition = new Vector2(0f, -8f);
+        text.RectTransform.AnchoredPosition = new Vector2(0f, (StoryLayout.TextBottom - StoryLayout.TextTop) / 2f);
 
-        var next = UiFactory.CreateImage(hukidasi, "Sankaku", new Vector2(22f, 20f), Color.White, art?.Get(screens?.Get(ScreenArt.StoryNextMark)));
+        // The next mark bobs gently while the page waits: its holder sits in the corner, the mark moves inside it.
+        var nextHolder = UiFactory.CreateRect(hukidasi, "Sankaku", new Vector2(22f, 20f));
+        nextHolder.AnchoredPosition = new Vector2(layout.Width / 2f - 30f, -layout.Height / 2f + 22f);
+        var next = UiFactory.CreateImage(nextHolder, "Mark", new Vector2(22f, 20f), Color.White, art?.Get(screens?.Get(ScreenArt.StoryNextMark)));
         next.RaycastTarget = false;
-        next.RectTransform.AnchoredPosition = new Vector2(layout.Width / 2f - 30f, -layout.Height / 2f + 22f);
-        next.GameObject.SetActive(false);
+        var bob = new AnimationClip("Bob", NextMarkBobTime, WrapMode.Loop);
+        bob.SetCurve(string.Empty, AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(NextMarkBobTime / 2f, -4f), new Keyframe(NextMarkBobTime, 0f)));
+        var bobController = new AnimatorController("Sankaku");
+        bobController.AddState("Bob", bob);
+        bobController.DefaultState = "Bob";
+        next.GameObject.AddComponent<Animator>().Controller = bobController;
+        nextHolder.GameObject.SetActive(false);
 
         var animator = hukidasi.GameObject.AddComponent<Animator>();
         animator.Controller = BalloonController();
@@ -204,7 +214,7 @@ public static class StorySceneBuilder
         box._mainText = text;
         box._hukidasiAnimator = animator;
         box._nameTextObject = plate.GameObject;
-        box._sankaku = next.GameObject;
+        box._sankaku = nextHolder.GameObject;
         return box;
     }
 

@@ -1,5 +1,6 @@
 using Brio.Engine;
 using Brio.Engine.Testing;
+using Brio.Game.Art;
 using Brio.Game.Data;
 using Brio.Game.Story;
 
@@ -63,6 +64,16 @@ public sealed class StoryPlayerTests
         world.Press("はい");
         world.Harness.StepSeconds(1.5f);
         Assert.Equal(1, world.HomeLoads);
+    }
+
+    [Fact]
+    public void TheBalloonsTextHoldsAPageOfFourLongLines()
+    {
+        using var world = new StoryWorld(NobelDef.eNobelStoryType.AkariStory);
+        var text = world.Box._mainText!;
+        text.Content = string.Join("\n", Enumerable.Repeat(new string('あ', 30), StoryLayout.MaxLines));
+        Assert.True(text.PreferredHeight <= text.RectTransform.SizeDelta.Y, $"four lines need {text.PreferredHeight}, the balloon holds {text.RectTransform.SizeDelta.Y}");
+        Assert.True(text.PreferredWidth <= text.RectTransform.SizeDelta.X, $"a line needs {text.PreferredWidth}, the balloon holds {text.RectTransform.SizeDelta.X}");
     }
 
     [Fact]

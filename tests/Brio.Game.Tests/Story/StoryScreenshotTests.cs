@@ -1,4 +1,5 @@
 using Brio.Engine;
+using Brio.Game.Art;
 using Brio.Game.Story;
 using Brio.TestSupport;
 
@@ -10,14 +11,14 @@ namespace Brio.Game.Tests.Story;
 public class StoryScreenshotTests(WindowFixture window)
 {
     [WindowTheory]
-    [InlineData(NobelDef.eNobelStoryType.GodStory, 13, "opening", 1)]
-    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 72, "akari-town", 1)]
-    [InlineData(NobelDef.eNobelStoryType.NojaStory, 29 + 22, "noja", 1)]
-    [InlineData(NobelDef.eNobelStoryType.EruhuStory, 29 + 38, "eruhu", 1)]
-    [InlineData(NobelDef.eNobelStoryType.ChuuniStory, 29 + 16, "kyuuketu", 1)]
-    [InlineData(NobelDef.eNobelStoryType.GodStory, 29 + 11, "god-town", 1)]
-    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 6, "akari-1080", 2)]
-    public void APageOfTheStoryShowsItsStageAndItsTypedBalloon(NobelDef.eNobelStoryType story, int page, string name, int zoom)
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 13, "opening", 1, 4)]
+    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 72, "akari-town", 1, 4)]
+    [InlineData(NobelDef.eNobelStoryType.NojaStory, 29 + 22, "noja", 1, 3)]
+    [InlineData(NobelDef.eNobelStoryType.EruhuStory, 29 + 38, "eruhu", 1, 4)]
+    [InlineData(NobelDef.eNobelStoryType.ChuuniStory, 29 + 16, "kyuuketu", 1, 3)]
+    [InlineData(NobelDef.eNobelStoryType.GodStory, 29 + 11, "god-town", 1, 3)]
+    [InlineData(NobelDef.eNobelStoryType.AkariStory, 29 + 6, "akari-1080", 2, 3)]
+    public void APageOfTheStoryShowsItsStageAndItsTypedBalloon(NobelDef.eNobelStoryType story, int page, string name, int zoom, int lines)
     {
         var png = window.Run((runtime, backend) =>
         {
@@ -58,5 +59,10 @@ public class StoryScreenshotTests(WindowFixture window)
         PictureChecks.AssertColor(png, 480 * zoom, 510 * zoom, new Color32(255, 250, 252), tolerance: 12);
         var (text, _, _, _, _) = PictureChecks.Dark(png, 80 * zoom, 390 * zoom, 880 * zoom, 500 * zoom, threshold: 140);
         Assert.True(text > 300 * zoom * zoom, $"the balloon shows {text} text pixels");
+
+        // The page's last line shows too (the text box holds four).
+        int lineTop = (int)(StoryLayout.Balloon.Top + StoryLayout.TextTop + (lines - 1) * StoryLayout.LineHeight);
+        var (last, _, _, _, _) = PictureChecks.Dark(png, 80 * zoom, lineTop * zoom, 880 * zoom, (lineTop + (int)StoryLayout.LineHeight) * zoom, threshold: 140);
+        Assert.True(last > 60 * zoom * zoom, $"line {lines} shows {last} text pixels");
     }
 }
