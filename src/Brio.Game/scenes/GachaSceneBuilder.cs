@@ -30,13 +30,13 @@ public static class GachaSceneBuilder
     private static readonly Vector2 AltarPlace = new(0f, -30f);
     private static readonly Vector2 AltarSize = new(220f, 260f);
     private static readonly Vector2 CapsulePlace = new(0f, 40f);
-    private static readonly Vector2 CardPlace = new(0f, 70f);
-    private static readonly Vector2 RarityPlace = new(0f, 190f);
-    private static readonly Vector2 NamePlace = new(0f, -82f);
-    private static readonly Vector2 GainPlace = new(0f, -150f);
+    private static readonly Vector2 CardPlace = new(0f, 88f);
+    private static readonly Vector2 RarityPlace = new(0f, 210f);
+    private static readonly Vector2 NamePlace = new(0f, -52f);
+    private static readonly Vector2 GainPlace = new(0f, -124f);
     private static readonly Vector2 BackButtonPlace = new(-160f, -228f);
     private static readonly Vector2 AgainButtonPlace = new(160f, -228f);
-    private static readonly Vector2 TicketPlace = new(160f, -186f);
+    private static readonly Vector2 TicketPlace = new(160f, -184f);
 
     private static readonly Vector2[] ResultSparkles =
     {
@@ -45,7 +45,7 @@ public static class GachaSceneBuilder
 
     private static readonly Vector2[] SsrSparkles =
     {
-        new(-330f, 170f), new(310f, 190f), new(-260f, -60f), new(280f, -40f), new(-170f, 210f), new(190f, 120f),
+        new(-330f, 170f), new(310f, 190f), new(-260f, -60f), new(280f, -40f), new(-170f, 210f), new(230f, -150f),
         new(-380f, 40f), new(370f, 10f),
     };
 
@@ -58,10 +58,7 @@ public static class GachaSceneBuilder
         PlaceStickSprites(art);
         var root = canvas.Transform;
 
-        var back = UiFactory.CreateImage(root, "Back", Vector2.Zero, art == null ? Night : Color.White, Screen(art, ScreenArt.GachaBack));
-        UiFactory.Stretch(back.RectTransform);
-        Place(UiFactory.CreateImage(root, "Altar", AltarSize, art == null ? new Color(0.8f, 0.78f, 0.95f) : Color.White,
-            Screen(art, ScreenArt.GachaAltar)).RectTransform, AltarPlace);
+        AddSanctuary(root, art);
 
         var motion = UiFactory.CreateRect(root, "Reveal", Vector2.Zero).GameObject.AddComponent<GachaRevealMotion>();
         var capsule = UiFactory.CreateImage(root, "Capsule", new Vector2(96f, 96f), Color.White);
@@ -77,10 +74,9 @@ public static class GachaSceneBuilder
         system._revealMotion = motion;
         system._burstSprites = ByRarity(r => art?.Get(art.Kit.Screens.GetRarityBurst(r)));
 
-        var dim = UiFactory.CreateImage(root, "ResultBack", Vector2.Zero, Dim);
-        UiFactory.Stretch(dim.RectTransform);
-        dim.GameObject.SetActive(false);
-        system._bg = dim.GameObject;
+        system._bg = BuildResultBack(root, art);
+        // The capsule waits on the result's altar, over the SSR panel.
+        capsule.RectTransform.SetAsLastSibling();
 
         BuildContents(root, art, system, motion);
         BuildButtons(root, art, system);
@@ -96,6 +92,30 @@ public static class GachaSceneBuilder
         var scene = new GameObject(SceneName).AddComponent<GachaScene>();
         scene._gachaSystem = system;
         return scene;
+    }
+
+    /// <summary>
+    /// The sanctuary and its altar again, dimmed: the result's own backdrop, which also covers the SSR panel that
+    /// stays up under it.
+    /// </summary>
+    private static GameObject BuildResultBack(Transform root, UiArtSprites? art)
+    {
+        var group = UiFactory.CreateRect(root, "ResultBack", Vector2.Zero);
+        UiFactory.Stretch(group);
+        AddSanctuary(group, art);
+        var dim = UiFactory.CreateImage(group, "Dim", Vector2.Zero, Dim);
+        UiFactory.Stretch(dim.RectTransform);
+        group.GameObject.SetActive(false);
+        return group.GameObject;
+    }
+
+    /// <summary>The starry sanctuary over the whole view and the altar in its middle.</summary>
+    private static void AddSanctuary(Transform parent, UiArtSprites? art)
+    {
+        var back = UiFactory.CreateImage(parent, "Back", Vector2.Zero, art == null ? Night : Color.White, Screen(art, ScreenArt.GachaBack));
+        UiFactory.Stretch(back.RectTransform);
+        Place(UiFactory.CreateImage(parent, "Altar", AltarSize, art == null ? new Color(0.8f, 0.78f, 0.95f) : Color.White,
+            Screen(art, ScreenArt.GachaAltar)).RectTransform, AltarPlace);
     }
 
     private static void BuildContents(Transform root, UiArtSprites? art, GachaProductionSystem system, GachaRevealMotion motion)
@@ -116,14 +136,17 @@ public static class GachaSceneBuilder
         motion._card = card;
         var frame = UiFactory.CreateImage(card, "Frame", Vector2.Zero, art == null ? new Color(1f, 1f, 1f, 0.9f) : Color.White);
         UiFactory.Stretch(frame.RectTransform);
-        var item = UiFactory.CreateImage(card, "Item", new Vector2(140f, 140f), Color.White);
+        var item = UiFactory.CreateImage(card, "Item", new Vector2(GachaProductionSystem.ItemHeight, GachaProductionSystem.ItemHeight), Color.White);
         system._itemImage = item;
-        system._revealFrames = ByRarity(r => art?.Get(art.Kit.GetRarityFrame(r)));
-        system._itemFrame = frame;
+        var tile = frame.GameObject.AddComponent<ItemContentNode>();
+        tile._itemBase = frame;
+        tile._itemImage = item;
+        tile._baseSprites = ByRarity(r => art?.Get(art.Kit.GetRarityFrame(r)));
+        system._itemContentNode = tile;
 
         motion._sparkles = Sparkles(contents, art, ResultSparkles, CardPlace, 34f);
 
-        var rarity = UiFactory.CreateText(contents, "Rarity", "", 46, new Vector2(240f, 60f));
+        var rarity = UiFactory.CreateText(contents, "Rarity", "", 52, new Vector2(240f, 64f));
         Place(rarity.RectTransform, RarityPlace);
         system._textRarity = rarity;
 
@@ -135,6 +158,9 @@ public static class GachaSceneBuilder
         name.Color = Ink;
         system._textItemName = name;
 
+        var band = UiFactory.CreateImage(contents, "GainBand", new Vector2(520f, 66f), new Color(0.05f, 0.02f, 0.14f, 0.55f));
+        Place(band.RectTransform, GainPlace);
+        band.RaycastTarget = false;
         var lvUp = UiFactory.CreateText(contents, "LvUp", "", 24, new Vector2(460f, 70f));
         Place(lvUp.RectTransform, GainPlace);
         lvUp.Color = Glow;
@@ -182,14 +208,14 @@ public static class GachaSceneBuilder
         var ssr = panel.GameObject.AddComponent<GachaSSRProduction>();
         ssr._containts = panel.GameObject;
 
-        var star = UiFactory.CreateImage(panel.Transform, "Star", new Vector2(330f, 330f), art == null ? new Color(1f, 0.9f, 0.4f, 0.5f) : Color.White,
+        var star = UiFactory.CreateImage(panel.Transform, "Star", new Vector2(440f, 440f), art == null ? new Color(1f, 0.9f, 0.4f, 0.5f) : Color.White,
             Screen(art, ScreenArt.GachaSsrStar));
         Place(star.RectTransform, new Vector2(0f, 30f));
         ssr._star = star.RectTransform;
         var frame = UiFactory.CreateImage(panel.Transform, "Frame", new Vector2(210f, 210f), art == null ? new Color(1f, 0.85f, 0.3f) : Color.White,
             Screen(art, ScreenArt.GachaSsrFrame));
         Place(frame.RectTransform, new Vector2(0f, 30f));
-        var item = UiFactory.CreateImage(frame.Transform, "Item", new Vector2(160f, 160f), Color.White);
+        var item = UiFactory.CreateImage(frame.Transform, "Item", new Vector2(GachaSSRProduction.ItemHeight, GachaSSRProduction.ItemHeight), Color.White);
         ssr._itemSprite = item;
         var label = UiFactory.CreateImage(panel.Transform, "Label", new Vector2(200f, 80f), art == null ? new Color(1f, 0.8f, 0.2f) : Color.White,
             Screen(art, ScreenArt.GachaSsrLabel));
@@ -197,9 +223,9 @@ public static class GachaSceneBuilder
         ssr._label = label.RectTransform;
         ssr._sparkles = Sparkles(panel.Transform, art, SsrSparkles, Vector2.Zero, 40f);
 
-        var band = UiFactory.CreateImage(panel.Transform, "FlavorBand", new Vector2(760f, 96f), new Color(1f, 1f, 1f, 0.1f));
-        Place(band.RectTransform, new Vector2(0f, -160f));
-        var flavor = UiFactory.CreateText(band.Transform, "Flavor", "", 22, new Vector2(720f, 90f));
+        var band = UiFactory.CreateImage(panel.Transform, "FlavorBand", new Vector2(760f, 80f), new Color(1f, 1f, 1f, 0.1f));
+        Place(band.RectTransform, new Vector2(0f, -128f));
+        var flavor = UiFactory.CreateText(band.Transform, "Flavor", "", 22, new Vector2(720f, 76f));
         flavor.Color = Glow;
         ssr._flavorText = flavor;
 

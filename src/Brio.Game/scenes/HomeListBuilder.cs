@@ -110,12 +110,14 @@ public static class HomeListBuilder
         return (row, icon, price, label);
     }
 
-    private static void BindHold(Button price, Action push, Action down, Action up)
+    // Method groups of the row's own component, never lambdas: a copy of the row remaps listeners that are methods of
+    // components inside it, while a lambda would keep calling the template's row.
+    private static void BindHold(Button price, Action push, Action<PointerEventData> down, Action<PointerEventData> up)
     {
         price.OnClick.AddPersistentListener(push);
         var trigger = price.GameObject.AddComponent<EventTrigger>();
-        trigger.PointerDown.AddPersistentListener(_ => down());
-        trigger.PointerUp.AddPersistentListener(_ => up());
+        trigger.PointerDown.AddPersistentListener(down);
+        trigger.PointerUp.AddPersistentListener(up);
     }
 
     private static GameObject BuildWorkRow(UiArtSprites? art)
@@ -132,7 +134,7 @@ public static class HomeListBuilder
         node._textMoneySec.RectTransform.AnchoredPosition = new Vector2(10f, -16f);
         node._textButton = label;
         node._decisionButton = price;
-        BindHold(price, node.ButtonPushWorkLvUP, node.ButtonDown, node.ButtonUp);
+        BindHold(price, node.ButtonPushWorkLvUP, node.OnPricePointerDown, node.OnPricePointerUp);
         return row.GameObject;
     }
 
@@ -148,7 +150,7 @@ public static class HomeListBuilder
         node._textParams.RectTransform.AnchoredPosition = new Vector2(-30f, -22f);
         node._textButton = label;
         node._decisionButton = price;
-        BindHold(price, node.ButtonPushBuyGift, node.ButtonDown, node.ButtonUp);
+        BindHold(price, node.ButtonPushBuyGift, node.OnPricePointerDown, node.OnPricePointerUp);
         return row.GameObject;
     }
 

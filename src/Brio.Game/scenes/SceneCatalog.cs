@@ -12,6 +12,7 @@ public static class SceneCatalog
 
     public static void RegisterAll()
     {
+        Home.ScreenFailureGuard.Install(EngineRuntime.Require());
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
         SceneManager.Register(TitleSceneBuilder.SceneName, TitleSceneBuilder.Build);
         SceneManager.Register(CharaCreateSceneBuilder.SceneName, CharaCreateSceneBuilder.Build);

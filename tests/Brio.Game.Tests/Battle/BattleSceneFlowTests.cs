@@ -59,13 +59,14 @@ public class BattleSceneFlowTests
         Assert.True(File.Exists(world.SavePath));
 
         // The result screen's end button hands back to the battle, which leaves for home.
-        InGameResultManager.Instance!.OnPushEndButton();
+        world.CloseResult();
         world.Step();
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
 
+        // Alone, the scene sends nothing; only the heroine's own messages are recorded (those to all ran here at once).
         var client = (OfflineRoomClient)RoomClient.Current;
-        Assert.Empty(client.SentCalls);
+        Assert.All(client.SentCalls, c => Assert.Equal(QuestSceneBuilder.PlayerViewId, c.ViewId));
     }
 
     [Theory]
@@ -85,7 +86,7 @@ public class BattleSceneFlowTests
         Assert.True(world.StepUntilState(State.Main));
         world.Mine.OnDead();
         Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown, 10));
-        InGameResultManager.Instance!.OnPushEndButton();
+        world.CloseResult();
         world.Step();
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));

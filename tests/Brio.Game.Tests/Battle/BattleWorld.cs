@@ -21,7 +21,7 @@ internal sealed class BattleWorld : IDisposable
 
     public BattleWorld(QuestLayout? layout = null, Action<EngineRuntime>? installRoom = null)
     {
-        Layout = layout ?? SampleQuestLayout.Create();
+        Layout = layout ?? SampleQuestLayout.Create(passiveEnemies: true);
         Harness = new EngineHarness(new EngineOptions { DataFolder = _dataFolder });
         Harness.Runtime.MakeCurrent();
         installRoom?.Invoke(Harness.Runtime);
@@ -112,6 +112,22 @@ internal sealed class BattleWorld : IDisposable
         {
             enemy?.OnDead();
         }
+    }
+
+    /// <summary>Taps through the result's pages to its buttons, then presses the end button.</summary>
+    public void CloseResult()
+    {
+        var result = InGameResultManager.Instance!;
+        Assert.True(StepUntil(() =>
+        {
+            if (!result.IsAtButtons)
+            {
+                result.OnPushBG();
+            }
+            return result.IsAtButtons;
+        }, 60 * 30));
+        result.OnPushEndButton();
+        Step();
     }
 
     public void Dispose()

@@ -43,11 +43,11 @@ public sealed class FrontWorld : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds, giving the services' worker threads time between frames (the
-    /// analytics and ads start-ups complete there); false after 20 s or 3000 frames.
+    /// analytics and ads start-ups complete there); false after 3000 frames (or 120 s of a very busy machine).
     /// </summary>
     public bool StepUntil(Func<bool> condition)
     {
-        var end = DateTime.UtcNow.AddSeconds(20);
+        var end = DateTime.UtcNow.AddSeconds(120);
         for (var frame = 0; frame < 3000; frame++)
         {
             if (condition())

@@ -25,6 +25,12 @@ public class GachaProductionSystem : GameBehaviour
     public const float CueWaitSeconds = 1f;
     public const float CueSoundDelay = 0.1f;
 
+    /// <summary>Height of the stick's picture on the result's card, in view units.</summary>
+    public const float ItemHeight = 132f;
+
+    /// <summary>The stick's tile: its rarity frame and picture.</summary>
+    public ItemContentNode? _itemContentNode;
+
     public Image? _fadeImage;
     public GameObject? _bg;
     public GameObject? _containts;
@@ -37,15 +43,12 @@ public class GachaProductionSystem : GameBehaviour
     public Text? _textRarity;
     public Image? _itemImage;
     public Image? _itemBurst;
-    public Image? _itemFrame;
     public GachaSSRProduction? _gachaSSRProduction;
     public GachaRevealMotion? _revealMotion;
 
     /// <summary>The light behind the stick, by rarity.</summary>
     public Sprite?[]? _burstSprites;
 
-    /// <summary>The item frame of each rarity, around the stick.</summary>
-    public Sprite?[]? _revealFrames;
 
     public Action? OnPushModoruButtonAction;
     public Action? OnPushMouitidoHikuButtonAction;
@@ -125,24 +128,35 @@ public class GachaProductionSystem : GameBehaviour
     private void SetupItem()
     {
         var rarity = Rarity();
+        _itemContentNode?.SetupFromGachaData(_gachaData);
         if (_itemImage != null)
         {
-            _itemImage.Sprite = StickSprite();
+            ShowUpright(_itemImage, StickSprite(), ItemHeight);
         }
         if (_itemBurst != null)
         {
             _itemBurst.Sprite = QELCollectionUtility.GetItemSafety(_burstSprites, (int)rarity);
-        }
-        if (_itemFrame != null && QELCollectionUtility.GetItemSafety(_revealFrames, (int)rarity) is { } frame)
-        {
-            _itemFrame.Sprite = frame;
         }
         if (_textRarity != null)
         {
             _textRarity.Content = rarity.ToString();
             _textRarity.Color = GachaRevealMotion.RarityColor(rarity);
         }
-        _revealMotion?.Prepare(rarity);
+    }
+
+    /// <summary>
+    /// Shows a stick's picture at the given height with its own proportions: sticks are tall and narrow, and a
+    /// square box would stretch them.
+    /// </summary>
+    public static void ShowUpright(Image image, Sprite? sprite, float height)
+    {
+        image.Sprite = sprite;
+        if (sprite == null || sprite.Rect.Height <= 0f)
+        {
+            image.RectTransform.SizeDelta = new System.Numerics.Vector2(height, height);
+            return;
+        }
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(height * sprite.Rect.Width / sprite.Rect.Height, height);
     }
 
     // ---- the sequence ----------------------------------------------------------------------------------------
@@ -152,6 +166,7 @@ public class GachaProductionSystem : GameBehaviour
     {
         yield return StartCoroutine(CoroutineSSRProduction());
         _bg?.SetActive(true);
+        _revealMotion?.Prepare(Rarity());
         yield return StartCoroutine(CoroutineUpdateFadeIn());
         yield return StartCoroutine(CoroutineGachaProduction());
         _isEndDirection = true;

@@ -13,6 +13,9 @@ public class GachaSSRProduction : GameBehaviour
 {
     public const float PlayTime = 14f;
 
+    /// <summary>Height of the stick's picture in the golden frame, in view units.</summary>
+    public const float ItemHeight = 168f;
+
     // Feel of the show: the star's turn, the letters' breath and the sparkles' blink.
     private const float StarDegreesPerSecond = 24f;
     private const float LabelBreathPerSecond = 1.6f;
@@ -35,7 +38,7 @@ public class GachaSSRProduction : GameBehaviour
     {
         if (_itemSprite != null)
         {
-            _itemSprite.Sprite = StickSpriteManager.GetStickSprite(stickType);
+            GachaProductionSystem.ShowUpright(_itemSprite, StickSpriteManager.GetStickSprite(stickType), ItemHeight);
         }
         if (_flavorText != null)
         {

@@ -10,17 +10,20 @@ namespace Brio.Game;
 /// </summary>
 public static class SampleQuestLayout
 {
-    public static QuestLayout Create() => new()
+    /// <summary>The quest; with passiveEnemies its cats stand and take hits (the scene-flow tests and the frame benchmark).</summary>
+    public static QuestLayout Create() => Create(false);
+
+    public static QuestLayout Create(bool passiveEnemies) => new()
     {
         BaseBGM = eBGMType.InGame_00,
-        CameraStart = new Vector2(0f, 8f),
+        CameraStart = new Vector2(-20f, 8f),
         Phases = new QuestPhaseLayout?[]
         {
             new()
             {
                 Enemies = new[]
                 {
-                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.SiroNeko, Rank = EnemyDef.eEnemyRankType.Common, Position = new Vector2(20f, 1f) },
+                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.SiroNeko, Rank = EnemyDef.eEnemyRankType.Common, Position = new Vector2(20f, 1f), IsPassive = passiveEnemies },
                 },
                 StartPoints = StartPoints(-20f),
             },
@@ -28,7 +31,7 @@ public static class SampleQuestLayout
             {
                 Enemies = new[]
                 {
-                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.BossSiroNeko, Rank = EnemyDef.eEnemyRankType.Boss, Level = 2, Position = new Vector2(25f, 2f) },
+                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.BossSiroNeko, Rank = EnemyDef.eEnemyRankType.Boss, Level = 2, Position = new Vector2(25f, 2f), IsPassive = passiveEnemies },
                 },
                 StartPoints = StartPoints(-20f),
                 ChangeBGM = eBGMType.Boss_00,
@@ -41,7 +44,14 @@ public static class SampleQuestLayout
         },
         Grounds = new[]
         {
-            new GroundLayout { Center = new Vector2(0f, -1f), Size = new Vector2(120f, 2f) },
+            new GroundLayout { Center = new Vector2(0f, -10f), Size = new Vector2(120f, 20f) },
+            new GroundLayout { Center = new Vector2(-8f, 7f), Size = new Vector2(12f, 0.5f), OneWay = true },
+            new GroundLayout { Center = new Vector2(12f, 11f), Size = new Vector2(10f, 0.5f), OneWay = true },
+        },
+        Coins = new[]
+        {
+            new Vector2(-12f, 1.5f), new Vector2(-9f, 1.5f), new Vector2(-6f, 1.5f),
+            new Vector2(-8f, 8.8f), new Vector2(12f, 12.8f),
         },
     };
 
