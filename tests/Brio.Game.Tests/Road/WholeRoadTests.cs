@@ -143,7 +143,11 @@ public class WholeRoadTests
         {
             p.Click("SkipButton");
             w.H.StepSeconds(0.5f);
-            p.CloseAllPopups();
+            // "はい" is the question's first button; closing it by its last one would answer "いいえ".
+            var yes = EngineObject.FindObjectsOfType<PopupButtonComponent>().First(b => b.GameObject.ActiveInHierarchy && b._buttonText?.Content == "はい");
+            Brio.Engine.UI.Canvas.ForceUpdateCanvases();
+            w.H.ClickAndStep(Brio.Engine.UI.RectTransformUtility.PointerPositionOf(yes._rect!));
+            w.H.StepSeconds(0.4f);
         }
         else
         {
