@@ -12,6 +12,7 @@ public sealed class AppOptions
     public string? Link { get; private set; }
     public bool Help { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? SceneName { get; private set; }
     public string? Gallery { get; private set; }
 
     public const string Usage = """
@@ -20,6 +21,7 @@ public sealed class AppOptions
           --headless --frames N run without a window for N frames with the fixed frame time, then exit
           --screenshot FILE     with --frames N: render N frames in the window, save the last as PNG, exit
           --link URL            a launch link (for example one carrying a chat channel)
+          --scene NAME          open that scene directly once the boot's services stand (for example Quest_001)
           --export-sounds DIR   write every sound effect and music track as a WAV file into DIR, then exit
           --gallery DIR         draw the art kit's gallery sheets as PNG files into DIR, then exit
           --help                this text
@@ -75,6 +77,14 @@ public sealed class AppOptions
                     if (o.Link is null)
                     {
                         error = "--link needs an address";
+                        return null;
+                    }
+                    break;
+                case "--scene":
+                    o.SceneName = Next();
+                    if (string.IsNullOrWhiteSpace(o.SceneName))
+                    {
+                        error = "--scene needs a scene name";
                         return null;
                     }
                     break;

@@ -60,7 +60,10 @@ public static class Program
         using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
         using var stop = new StopSignals(runtime);
         InstanceStart.Listen(instance, runtime);
-        StartGame();
+        if (!StartGame(options.SceneName))
+        {
+            return 2;
+        }
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
         return 0;
@@ -93,7 +96,10 @@ public static class Program
         InstanceStart.Listen(instance, runtime);
         try
         {
-            StartGame();
+            if (!StartGame(options.SceneName))
+            {
+                return 2;
+            }
             if (options.Screenshot is null)
             {
                 runtime.Run();
@@ -146,9 +152,15 @@ public static class Program
     private static string FontPath(string? assetFolder) =>
         Path.Combine(assetFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"), "fonts", "ipaexg.ttf");
 
-    private static void StartGame()
+    /// <summary>Registers the scenes and starts; false after a clear message when the asked-for scene does not exist.</summary>
+    private static bool StartGame(string? sceneName)
     {
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        if (SceneCatalog.StartAt(sceneName))
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"Brio: there is no scene named \"{sceneName}\"; the scenes are: {string.Join(", ", SceneCatalog.Names)}");
+        return false;
     }
 }

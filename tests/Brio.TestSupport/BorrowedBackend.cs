@@ -21,6 +21,8 @@ public sealed class BorrowedBackend(IPlatformBackend window) : IPlatformBackend
     public void ReleaseRenderTexture(RenderTexture texture) => window.ReleaseRenderTexture(texture);
     public void CaptureScreen(string path) => window.CaptureScreen(path);
 
+    public void SetClipboardText(string text) => window.SetClipboardText(text);
+
     public void Dispose()
     {
     }

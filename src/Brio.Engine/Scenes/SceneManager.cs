@@ -9,6 +9,9 @@ public static class SceneManager
 {
     public static void Register(string name, Action<Scene> builder) => EngineRuntime.Require().Scenes.Register(name, builder);
 
+    /// <summary>The names of every registered scene.</summary>
+    public static IEnumerable<string> RegisteredNames => EngineRuntime.Require().Scenes.Names;
+
     public static bool IsRegistered(string name) => EngineRuntime.Current?.Scenes.IsRegistered(name) ?? false;
 
     /// <summary>Requests a load; false when no scene of that name is registered.</summary>

@@ -11,7 +11,8 @@ public static class RoomClient
     public static IRoomClient For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.Get<IRoomClient>(() => new OfflineRoomClient(runtime));
+        // Asked every frame by the battle's role queries: a lookup without a closure.
+        return runtime.Services.Get<IRoomClient, EngineRuntime>(runtime, static r => new OfflineRoomClient(r));
     }
 
     /// <summary>Makes the client the runtime's room client; the one it replaces stops dispatching.</summary>

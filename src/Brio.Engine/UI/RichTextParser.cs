@@ -57,8 +57,16 @@ internal static class RichTextParser
         ["yellow"] = Hex(0xffff00),
     };
 
+    /// <summary>One open tag while the spans are made, with the innermost open colour and size tags at its depth.</summary>
+    private struct Frame
+    {
+        public int ColorTag;
+        public int SizeTag;
+    }
+
     [ThreadStatic] private static List<Tag>? t_tags;
     [ThreadStatic] private static List<int>? t_stack;
+    [ThreadStatic] private static List<Frame>? t_frames;
 
     /// <summary>Fills <paramref name="spans"/> with the visible parts of <paramref name="source"/>; plain text gives one span.</summary>
     public static void Parse(string source, bool rich, List<TextSpan> spans)
@@ -75,46 +83,46 @@ internal static class RichTextParser
         }
         var tags = t_tags ??= new List<Tag>();
         var stack = t_stack ??= new List<int>();
+        var frames = t_frames ??= new List<Frame>();
         tags.Clear();
         stack.Clear();
+        frames.Clear();
         FindTags(source, tags);
         PairTags(tags, stack);
-        Emit(source, tags, stack, spans);
+        Emit(source, tags, frames, spans);
     }
 
+    /// <summary>
+    /// One pass over the text: a candidate tag is a '&lt;' and the next '&gt;' with no other '&lt;' between, so
+    /// "&lt;&lt;color=red&gt;" keeps the first '&lt;' as text. Each character is looked at once, whatever the text holds.
+    /// </summary>
     private static void FindTags(string source, List<Tag> tags)
     {
+        var open = -1;
         var i = 0;
         while (i < source.Length)
         {
-            var open = source.IndexOf('<', i);
-            if (open < 0)
+            var next = source.AsSpan(i).IndexOfAny('<', '>');
+            if (next < 0)
             {
                 return;
             }
-            var close = source.IndexOf('>', open + 1);
-            if (close < 0)
+            next += i;
+            if (source[next] == '<')
             {
-                return;
+                open = next;
             }
-            // A '<' inside the candidate starts a new candidate: "<<color=red>" keeps the first '<' as text.
-            var inner = source.IndexOf('<', open + 1, close - open - 1);
-            if (inner >= 0)
+            else if (open >= 0)
             {
-                i = inner;
-                continue;
+                if (TryRead(source.AsSpan(open + 1, next - open - 1), out var tag))
+                {
+                    tag.Start = open;
+                    tag.Length = next - open + 1;
+                    tags.Add(tag);
+                }
+                open = -1;
             }
-            if (TryRead(source.AsSpan(open + 1, close - open - 1), out var tag))
-            {
-                tag.Start = open;
-                tag.Length = close - open + 1;
-                tags.Add(tag);
-                i = close + 1;
-            }
-            else
-            {
-                i = open + 1;
-            }
+            i = next + 1;
         }
     }
 
@@ -208,7 +216,7 @@ internal static class RichTextParser
         tags[i] = t;
     }
 
-    private static void Emit(string source, List<Tag> tags, List<int> stack, List<TextSpan> spans)
+    private static void Emit(string source, List<Tag> tags, List<Frame> frames, List<TextSpan> spans)
     {
         var position = 0;
         for (var i = 0; i < tags.Count; i++)
@@ -218,45 +226,36 @@ internal static class RichTextParser
             {
                 continue;
             }
-            AddSpan(source, tags, stack, spans, position, tag.Start);
+            AddSpan(tags, frames, spans, position, tag.Start);
             if (tag.Kind is TagKind.OpenColor or TagKind.OpenSize)
             {
-                stack.Add(i);
+                var below = frames.Count > 0 ? frames[^1] : new Frame { ColorTag = -1, SizeTag = -1 };
+                frames.Add(tag.Kind == TagKind.OpenColor
+                    ? new Frame { ColorTag = i, SizeTag = below.SizeTag }
+                    : new Frame { ColorTag = below.ColorTag, SizeTag = i });
             }
-            else if (stack.Count > 0)
+            else if (frames.Count > 0)
             {
-                stack.RemoveAt(stack.Count - 1);
+                frames.RemoveAt(frames.Count - 1);
             }
             position = tag.Start + tag.Length;
         }
-        AddSpan(source, tags, stack, spans, position, source.Length);
-        stack.Clear();
+        AddSpan(tags, frames, spans, position, source.Length);
+        frames.Clear();
     }
 
-    private static void AddSpan(string source, List<Tag> tags, List<int> stack, List<TextSpan> spans, int from, int to)
+    /// <summary>A stretch styled by the innermost open colour and size, which the top frame names.</summary>
+    private static void AddSpan(List<Tag> tags, List<Frame> frames, List<TextSpan> spans, int from, int to)
     {
         if (to <= from)
         {
             return;
         }
-        bool hasColor = false, hasSize = false;
-        Color color = default;
-        var size = 0f;
-        for (var k = stack.Count - 1; k >= 0 && (!hasColor || !hasSize); k--)
-        {
-            var t = tags[stack[k]];
-            if (t.Kind == TagKind.OpenColor && !hasColor)
-            {
-                hasColor = true;
-                color = t.Color;
-            }
-            else if (t.Kind == TagKind.OpenSize && !hasSize)
-            {
-                hasSize = true;
-                size = t.Size;
-            }
-        }
-        spans.Add(new TextSpan(from, to - from, hasColor, color, hasSize, size));
+        var top = frames.Count > 0 ? frames[^1] : new Frame { ColorTag = -1, SizeTag = -1 };
+        var hasColor = top.ColorTag >= 0;
+        var hasSize = top.SizeTag >= 0;
+        spans.Add(new TextSpan(from, to - from, hasColor, hasColor ? tags[top.ColorTag].Color : default,
+            hasSize, hasSize ? tags[top.SizeTag].Size : 0f));
     }
 
     private static Color Hex(uint rgb) => Color.FromRgba32((rgb << 8) | 0xFF);

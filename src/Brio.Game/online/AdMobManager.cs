@@ -320,7 +320,7 @@ public class AdMobManager : QELSingletonBehaviour<AdMobManager>
             return;
         }
         warned = true;
-        Log.Warning(message);
+        Log.Info(message);
     }
 
     // The service's handlers: they may run on its threads, so they only set flags.

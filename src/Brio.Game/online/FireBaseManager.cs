@@ -11,9 +11,17 @@ public class FireBaseManager : QELSingletonBehaviour<FireBaseManager>
 {
     public const string AppOpenEvent = "app_open";
 
+    /// <summary>Takes the place of the analytics start-up when set: gets the completion to run when it likes (tests).</summary>
+    [ThreadStatic] public static Action<Action?>? t_startUpHook;
+
     /// <summary>Begins the analytics start-up; <paramref name="onComplete"/> runs on the main thread when it ends, whatever its outcome.</summary>
     public void Initialize(Action? onComplete)
     {
+        if (t_startUpHook != null)
+        {
+            t_startUpHook(onComplete);
+            return;
+        }
         // Taken here, on the main thread: the worker only posts into it.
         var mainThread = MainThreadQueue.For(EngineRuntime.Require());
         Analytics.CheckAndFixDependencies(status =>

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using Brio.Engine;
 
 namespace Brio.Game.Online;
@@ -17,6 +18,31 @@ public class PhotonNetworkManager
         ConnectingPhoton = 2,
         ConnectedPhoton = 3,
         Max = 4,
+    }
+
+    /// <summary>The room service's game version; peers of another version never meet.</summary>
+    public const string NetworkVersion = "1.1.2";
+
+    /// <summary>True while connected to the lobby; never without a manager.</summary>
+    public static bool IsConnectedLobby() => false;
+
+    /// <summary>Starts the lobby connection; nothing without a manager.</summary>
+    public static void StartConnectionToLobby()
+    {
+    }
+
+    /// <summary>Drops the room service connection; nothing without a manager.</summary>
+    public static void ForcePhotonDisconnect()
+    {
+    }
+
+    /// <summary>True when the lobby lists an open room of the channel for the quest; never without a manager.</summary>
+    public static bool HasJoinEnableRoom(string channel, Quest.eQuestID questID) => false;
+
+    /// <summary>Publishes the player's profile as player properties; nothing without a manager.</summary>
+    public static void SetPlayerDataForPhotonPlayer(string name, string hash, HomeCharaDef.eCharaType charaType, int dearLv,
+        StickDef.eStickType stickType, int stickLv, int bonusHP, int bonusAttack, int bonusCharge, int bonusRecovery)
+    {
     }
 
     /// <summary>

@@ -1,10 +1,11 @@
 using Brio.Engine;
+using Brio.Game.Home;
 
 namespace Brio.Game;
 
 /// <summary>
-/// The first scene: the boot step runs here, and the services that live for the whole run are made here.
-/// For now it shows only its camera's background.
+/// The first scene: the services that live for the whole run are made here, and the boot controller takes its steps
+/// here before it hands over to the title or the home screen. It shows only its camera's background.
 /// </summary>
 public static class SplashSceneBuilder
 {
@@ -16,7 +17,7 @@ public static class SplashSceneBuilder
         DataServicesBuilder.Build();
         BaseServicesBuilder.Build();
         OnlineServicesBuilder.Build();
-        _ = new GameObject("Splash");
+        new GameObject("Splash").AddComponent<BootScene>();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;
     }

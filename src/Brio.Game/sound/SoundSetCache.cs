@@ -107,12 +107,31 @@ internal static class SoundSetCache
         {
             return null;
         }
+        if (!HasTheWritersSizes(bytes))
+        {
+            Log.Warning($"sound: cached '{fileName}' has sizes that disagree with its length; rendering the set again");
+            return null;
+        }
         if (clip.Channels != 1 || clip.Frequency != SoundSetGenerator.SampleRate || clip.SampleCount == 0)
         {
             Log.Warning($"sound: cached '{fileName}' is not in the set's format; rendering the set again");
             return null;
         }
         return clip;
+    }
+
+    /// <summary>
+    /// Whether the file is laid out as the exporter writes it: one 44-byte header whose RIFF and data sizes both
+    /// agree with the file's length. The WAV reader forgives a data size larger than the file (a cut recording keeps
+    /// what it has), which for the cache would mean a cut clip played as if whole.
+    /// </summary>
+    private static bool HasTheWritersSizes(ReadOnlySpan<byte> wav)
+    {
+        const int HeaderBytes = 44;
+        return wav.Length >= HeaderBytes
+            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[4..]) == (uint)(wav.Length - 8)
+            && wav[36..40].SequenceEqual("data"u8)
+            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[40..]) == (uint)(wav.Length - HeaderBytes);
     }
 
     /// <summary>A digest of every tone of every recipe and song, with the levels and the renderer's version.</summary>

@@ -45,6 +45,9 @@ public class TextTests
     [InlineData("<color=red>", "<color=red>")]
     [InlineData("<", "<")]
     [InlineData("<size=20", "<size=20")]
+    [InlineData("<<<<<<color=red>x</color>>", "<<<<<x>")]
+    [InlineData("><color=red>x</color>", ">x")]
+    [InlineData("<a<b<color=red>x</color>", "<a<bx")]
     public void MalformedTagsShowAsPlainText(string source, string shown)
     {
         var spans = Parse(source);
@@ -57,6 +60,29 @@ public class TextTests
         var spans = Parse("<color=red><size=20>x</color></size>");
         Assert.Equal("<color=red>x</color>", string.Concat(spans.Select(s => s.Text)));
         Assert.Contains(spans, s => s.Text.StartsWith('x') && s.Size == 20f && s.Color is null);
+    }
+
+    [Fact]
+    public void DeepNestingStylesEachStretchByItsInnermostTags()
+    {
+        const int Depth = 2000;
+        var source = new System.Text.StringBuilder("<size=7>");
+        for (var i = 0; i < Depth; i++)
+        {
+            source.Append(i % 2 == 0 ? "<color=red>r" : "<color=blue>b");
+        }
+        for (var i = 0; i < Depth; i++)
+        {
+            source.Append("</color>").Append(i == Depth - 1 ? "s" : "");
+        }
+        source.Append("</size>");
+
+        var spans = Parse(source.ToString());
+
+        Assert.Equal(Depth + 1, spans.Count);
+        Assert.All(spans, s => Assert.Equal(7f, s.Size));
+        Assert.All(spans.Take(Depth), s => Assert.Equal(s.Text == "r" ? "#ff0000" : "#0000ff", s.Color));
+        Assert.Equal(("s", (string?)null), (spans[^1].Text, spans[^1].Color));
     }
 
     [Fact]

@@ -96,18 +96,24 @@ public class SaveDataFileTests
     }
 
     [Fact]
-    public void TheWrittenLayoutIsLengthIVLengthBase64()
+    public void TheWrittenLayoutIsLengthIVLengthBase64ThenTheTag()
     {
         var bytes = SaveDataFile.Encode(SmallJson);
         Assert.Equal(16, BinaryPrimitives.ReadInt32LittleEndian(bytes));
         var iv = Encoding.UTF8.GetString(bytes, 4, 16);
         Assert.Matches("^[0-9a-zA-Z]{16}$", iv);
         var textLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(20));
-        Assert.Equal(bytes.Length - 24, textLength);
+        Assert.Equal(bytes.Length - 24 - 4 - 32, textLength);
         var base64 = Encoding.ASCII.GetString(bytes, 24, textLength);
         Assert.Matches("^[A-Za-z0-9+/]+={0,2}$", base64);
         SaveDataManager.DecryptAesBase64(base64, iv, out var json);
         Assert.Equal(SmallJson, json);
+
+        var tail = bytes.AsSpan(24 + textLength);
+        Assert.Equal("#MAC"u8.ToArray(), tail[..4].ToArray());
+        var tagKey = System.Security.Cryptography.HKDF.DeriveKey(System.Security.Cryptography.HashAlgorithmName.SHA256,
+            Encoding.UTF8.GetBytes(SaveDataManager.EncryptKey), 32, null, Encoding.ASCII.GetBytes("brio save integrity tag"));
+        Assert.Equal(System.Security.Cryptography.HMACSHA256.HashData(tagKey, Encoding.UTF8.GetBytes(SmallJson)), tail[4..].ToArray());
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class SaveDataManagerTests
         {
             var root = SaveDataManager.GetCurrentSaveData()!;
             root.PlayerName = "kept";
-            var blocker = Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
 
             using (var log = Log.Capture())
             {
@@ -140,12 +140,12 @@ public class SaveDataManagerTests
             Assert.Same(root, SaveDataManager.GetCurrentSaveData());
             Assert.Equal("kept", root.PlayerName);
 
-            blocker.Delete();
+            world.UnblockSaving();
             SaveDataManager.ExecSave();
             Assert.True(File.Exists(world.SavePath));
             Assert.Single(popups);
 
-            Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
             SaveDataManager.ExecSave();
             Assert.Equal(2, popups.Count);
         }
@@ -163,7 +163,7 @@ public class SaveDataManagerTests
         SaveDataManager.t_openSaveFailedPopup = _ => ++attempts > 1;
         try
         {
-            Directory.CreateDirectory(world.SavePath + SaveDataFile.TemporarySuffix);
+            world.BlockSaving();
             SaveDataManager.ExecSave();
             SaveDataManager.ExecSave();
             SaveDataManager.ExecSave();

@@ -12,9 +12,18 @@ internal sealed class SaveDataWorld : IDisposable
 {
     private EngineHarness? _harness;
 
+    private readonly bool _ownsFolder;
+
     public SaveDataWorld()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "brio-world-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = true;
+    }
+
+    /// <summary>A world over a data folder the caller owns; several worlds may share one, as two programs would.</summary>
+    public SaveDataWorld(string dataFolder)
+    {
+        DataFolder = dataFolder;
     }
 
     public string DataFolder { get; }
@@ -42,12 +51,24 @@ internal sealed class SaveDataWorld : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// A folder where the renames of a save must go (the backup when there is a save, else the save itself), so
+    /// every save fails until it is gone.
+    /// </summary>
+    public void BlockSaving() => Directory.CreateDirectory(Path.Combine(File.Exists(SavePath) ? BackupPath : SavePath, "blocker"));
+
+    public void UnblockSaving() => Directory.Delete(Directory.Exists(SavePath) ? SavePath : BackupPath, recursive: true);
+
     /// <summary>Quits without saving and launches again over the same folder.</summary>
     public SaveDataWorld Relaunch() => Launch();
 
     public void Dispose()
     {
         _harness?.Dispose();
+        if (!_ownsFolder)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -74,6 +74,33 @@ public sealed class SoundSetCacheTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("cut after a few samples, the header claiming the whole clip")]
+    [InlineData("a data size past the end")]
+    [InlineData("a data size short of the end")]
+    [InlineData("a RIFF size past the end")]
+    public void ACachedClipWhoseSizesDisagreeIsRenderedAgain(string damage)
+    {
+        SoundSetCache.LoadOrGenerate(_folder, () => GeneratedSoundSet.Set);
+        var stored = Path.Combine(_folder, "sound", SoundSet.EffectFileName(eSEType.CoinGet));
+        var bytes = File.ReadAllBytes(stored);
+        void Field(int at, int change) => BitConverter.GetBytes(BitConverter.ToInt32(bytes, at) + change).CopyTo(bytes, at);
+        switch (damage)
+        {
+            case "cut after a few samples, the header claiming the whole clip": bytes = bytes[..64]; break;
+            case "a data size past the end": Field(40, 1000); break;
+            case "a data size short of the end": Field(40, -2); break;
+            default: Field(4, 1000); break;
+        }
+        File.WriteAllBytes(stored, bytes);
+
+        using var log = Log.Capture();
+        var set = SoundSetCache.LoadOrGenerate(_folder, () => GeneratedSoundSet.Set);
+
+        Assert.True(log.Contains("sizes that disagree"));
+        Assert.Equal(GeneratedSoundSet.Set.GetEffect(eSEType.CoinGet).Samples.ToArray(), set.GetEffect(eSEType.CoinGet).Samples.ToArray());
+    }
+
     [Fact]
     public void CacheThatCannotBeWrittenStillGivesTheSet()
     {

@@ -17,6 +17,7 @@ internal static class ArtRecipes
         AddIcons(recipes, fonts.Gothic);
         AddGlyphs(recipes);
         ScreenRecipes.Add(recipes, fonts.Gothic);
+        BattleRecipes.Add(recipes, fonts);
         return recipes;
     }
 

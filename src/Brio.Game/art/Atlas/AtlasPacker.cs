@@ -82,5 +82,26 @@ internal static class AtlasPacker
         {
             Buffer.BlockCopy(sprite.Pixels, row * rowBytes, page.Pixels, ((y + row) * page.Width + x) * 4, rowBytes);
         }
+
+        Extrude(page, x, y, sprite.Width, sprite.Height);
+    }
+
+    /// <summary>
+    /// Repeats the sprite's outermost pixels once into the padding around it, so filtering at an opaque edge (a
+    /// tile, a stretched sky, a nine-slice) reads the edge colour rather than empty page: repeated tiles meet without
+    /// a seam. Trimmed sprites keep a clear margin, so for them this copies clear pixels. Half the padding is used, so
+    /// neighbours never overwrite each other.
+    /// </summary>
+    private static void Extrude(ArtAtlasPage page, int x, int y, int w, int h)
+    {
+        var px = page.Pixels;
+        int stride = page.Width * 4;
+        Buffer.BlockCopy(px, y * stride + x * 4, px, (y - 1) * stride + x * 4, w * 4);
+        Buffer.BlockCopy(px, (y + h - 1) * stride + x * 4, px, (y + h) * stride + x * 4, w * 4);
+        for (int row = y - 1; row <= y + h; row++)
+        {
+            Buffer.BlockCopy(px, row * stride + x * 4, px, row * stride + (x - 1) * 4, 4);
+            Buffer.BlockCopy(px, row * stride + (x + w - 1) * 4, px, row * stride + (x + w) * 4, 4);
+        }
     }
 }

@@ -55,6 +55,7 @@ public sealed class ArtKit
         _glyphs = Table<NumberGlyphArt>(ArtNames.NumberGlyph);
         _ui = Table<UiArt>(ArtNames.Ui);
         Screens = new ScreenSprites(Find);
+        Battle = new BattleArt(Find);
     }
 
     public IReadOnlyList<ArtAtlasPage> Pages { get; }
@@ -62,6 +63,8 @@ public sealed class ArtKit
 
     /// <summary>The art of the screens outside battle (title, creation, home, gacha, story).</summary>
     public ScreenSprites Screens { get; }
+    /// <summary>The battle's pictures: cats, shots, effects, stages, HUD and pad.</summary>
+    public BattleArt Battle { get; }
 
     /// <summary>Reads the kit from <paramref name="cacheFolder"/> when it holds this build's kit, else draws and stores it.</summary>
     /// <param name="fontPath">The Japanese font for the logo; null finds the bundled assets/fonts/ipaexg.ttf.</param>
@@ -168,6 +171,7 @@ public sealed class ArtKit
         foreach (var v in Enum.GetValues<NumberGlyphArt>()) { yield return ArtNames.NumberGlyph(v); }
         foreach (var v in Enum.GetValues<UiArt>()) { yield return ArtNames.Ui(v); }
         foreach (var name in ScreenNames.All()) { yield return name; }
+        foreach (var name in BattleArt.TableNames()) { yield return name; }
     }
 
     private bool HasEveryTableEntry() => TableNames().All(_byName.ContainsKey);

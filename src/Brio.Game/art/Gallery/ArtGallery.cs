@@ -36,6 +36,7 @@ public static class ArtGallery
         }
 
         files.AddRange(ScreenGallery.Sheets(folder, kit, fonts));
+        files.AddRange(BattleGallery.WriteSheets(folder, kit, fonts));
         for (int i = 0; i < kit.Pages.Count; i++)
         {
             var page = kit.Pages[i];

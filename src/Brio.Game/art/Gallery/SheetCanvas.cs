@@ -47,6 +47,21 @@ internal sealed class SheetCanvas : IDisposable
         Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling);
     }
 
+    /// <summary>Draws a sprite multiplied by a colour (alpha included), as a tinted particle or renderer shows it.</summary>
+    public void Sprite(ArtSprite? sprite, float x, float y, float zoom, SKColor tint)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        var pivot = sprite.PivotPixels;
+        var dest = SKRect.Create(x - pivot.X * zoom, y - pivot.Y * zoom, sprite.Width * zoom, sprite.Height * zoom);
+        using var filter = SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
+        using var paint = new SKPaint { ColorFilter = filter, Color = SKColors.White.WithAlpha(tint.Alpha) };
+        Canvas.DrawImage(_pages[sprite.Page], SKRect.Create(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Sampling, paint);
+    }
+
     /// <summary>Draws a sprite so that it fits a box, centred.</summary>
     public void SpriteInBox(ArtSprite? sprite, SKRect box)
     {

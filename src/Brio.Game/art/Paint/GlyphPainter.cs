@@ -21,7 +21,10 @@ internal static class GlyphPainter
     /// <summary>The advance from one letter of COMBO to the next: the white strokes keep a gap between the letters.</summary>
     private const float ComboAdvance = 11.2f;
 
-    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph)
+    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph) => Draw(canvas, glyph, SKColors.White, SKColor.Parse("#E6E2EE"), UiColours.Ink);
+
+    /// <summary>A glyph in its own colours: the stroke's gradient from top to bottom, and the rim.</summary>
+    public static void Draw(SKCanvas canvas, NumberGlyphArt glyph, SKColor top, SKColor bottom, SKColor rimColour)
     {
         using var path = glyph == NumberGlyphArt.NUM_COMBO ? Combo() : Glyph(glyph);
         path.Transform(SKMatrix.CreateScale(Scale, Scale));
@@ -29,10 +32,10 @@ internal static class GlyphPainter
         float rim = Rim * Scale;
         // Depth: the rim once more a little lower, then the rim, then the white stroke with a soft gradient.
         using var depth = Shapes.Moved(path, 0f, 0.9f * Scale);
-        Ink.Stroke(canvas, depth, UiColours.Ink, stroke + 2f * rim);
-        Ink.Stroke(canvas, path, UiColours.Ink, stroke + 2f * rim);
+        Ink.Stroke(canvas, depth, rimColour, stroke + 2f * rim);
+        Ink.Stroke(canvas, path, rimColour, stroke + 2f * rim);
         var b = path.Bounds;
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, b.Top), new SKPoint(0f, b.Bottom), [SKColors.White, SKColor.Parse("#E6E2EE")], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, b.Top), new SKPoint(0f, b.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         using var paint = Ink.StrokePaint(SKColors.White, stroke);
         paint.Shader = shader;
         canvas.DrawPath(path, paint);

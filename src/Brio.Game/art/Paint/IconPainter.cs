@@ -21,7 +21,12 @@ internal static class IconPainter
         using var bubble = Smooth(true, P(22f, 2.5f), P(36f, 5f), P(41.5f, 17f), P(37f, 29f), P(25f, 33f), P(15f, 32.5f), P(7f, 39.5f), P(9f, 31f),
             P(3.5f, 24f), P(3f, 13f), P(9.5f, 4.5f));
         Ink.Shape(canvas, bubble, Material.Of("#FFFFFF", "#F3E8F0", "#FFFFFF", "#6B4A5A"), Pens.Outline, k => Ink.CelShadow(k, bubble, SKColor.Parse("#F6E4EE"), 2.5f, 2.5f));
-        var c = P(22.5f, 17.5f);
+        EmotionIcon(canvas, emotion, P(22.5f, 17.5f));
+    }
+
+    /// <summary>The picture of an emotion, about 28 pixels across around its centre (balloons and stamps).</summary>
+    public static void EmotionIcon(SKCanvas canvas, HomeCharaDef.eEmotionType emotion, SKPoint c)
+    {
         switch (emotion)
         {
             case HomeCharaDef.eEmotionType.Doya:

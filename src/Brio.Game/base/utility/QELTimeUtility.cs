@@ -19,9 +19,24 @@ public static class QELTimeUtility
     /// </summary>
     public static string GetTimerString(float sec)
     {
+        Span<char> text = stackalloc char[TimerCharsCapacity];
+        return new string(text[..GetTimerChars(sec, text)]);
+    }
+
+    /// <summary>Room enough for any timer text.</summary>
+    public const int TimerCharsCapacity = 32;
+
+    /// <summary>
+    /// The text of <see cref="GetTimerString"/> written into <paramref name="destination"/> (at least
+    /// <see cref="TimerCharsCapacity"/> long), without allocating: the battle clock changes every frame.
+    /// Answers the number of characters written.
+    /// </summary>
+    public static int GetTimerChars(float sec, Span<char> destination)
+    {
         if (!(sec > 0f) || !float.IsFinite(sec))
         {
-            return NoTime;
+            NoTime.AsSpan().CopyTo(destination);
+            return NoTime.Length;
         }
 
         var hours = (long)(sec / 3600.0);
@@ -43,6 +58,17 @@ public static class QELTimeUtility
         }
 
         var culture = CultureInfo.InvariantCulture;
-        return string.Create(culture, $"{hours:00}:{minutes:00}:{hundredths / 100:00}.{hundredths % 100:00}");
+        var n = 0;
+        hours.TryFormat(destination[n..], out var w, "00", culture);
+        n += w;
+        destination[n++] = ':';
+        minutes.TryFormat(destination[n..], out w, "00", culture);
+        n += w;
+        destination[n++] = ':';
+        (hundredths / 100).TryFormat(destination[n..], out w, "00", culture);
+        n += w;
+        destination[n++] = '.';
+        (hundredths % 100).TryFormat(destination[n..], out w, "00", culture);
+        return n + w;
     }
 }

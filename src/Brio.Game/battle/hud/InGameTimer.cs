@@ -1,17 +1,24 @@
 using Brio.Engine;
 using Brio.Engine.UI;
 using Brio.Game.Base;
+using Brio.Game.Online;
 
 namespace Brio.Game.Battle;
 
-/// <summary>The battle clock on the HUD: the play time, pulsing red from the warning time on.</summary>
+/// <summary>
+/// The battle clock on the HUD: the play time, pulsing from red to white twice a second from the warning time on, and
+/// the pause button beside it, which works only in single play.
+/// </summary>
 public class InGameTimer : QELSingletonBehaviour<InGameTimer>
 {
-    public Text? _textTime;
+    public CharacterText? _textTime;
+    public Image? _image;
+    public Button? _button;
 
     private float _currentTime;
     private bool _isDanger;
-    private long _shownHundredths = -1;
+    private float _dangerTimer;
+    private readonly char[] _timeChars = new char[QELTimeUtility.TimerCharsCapacity];
 
     public float CurrentTime => _currentTime;
 
@@ -36,12 +43,49 @@ public class InGameTimer : QELSingletonBehaviour<InGameTimer>
         {
             return;
         }
-        // The text changes only when the shown hundredths do.
-        var hundredths = float.IsFinite(t) ? (long)Math.Round(t * 100.0) : -2;
-        if (hundredths != _shownHundredths)
+        // Written as characters: the clock changes every frame and must not make a string each time.
+        var length = QELTimeUtility.GetTimerChars(t, _timeChars);
+        _textTime.SetCharacters(_timeChars.AsSpan(0, length));
+    }
+
+    /// <summary>The pause button: only in single play and while the battle runs.</summary>
+    public void OnPushButton()
+    {
+        if (!PhotonNetworkManager.IsSinglePlay() || !InGameScene.IsMainState())
         {
-            _shownHundredths = hundredths;
-            _textTime.Content = QELTimeUtility.GetTimerString(t);
+            return;
+        }
+        QELSoundManager.PlaySE(eSEType.Select);
+        InGamePauseManager.Show(true);
+    }
+
+    protected override void Update()
+    {
+        if (_isDanger)
+        {
+            _dangerTimer += Time.DeltaTime;
+            var a = MathF.Abs(MathF.Sin(2f * MathF.PI * _dangerTimer));
+            var pulse = new Color(1f, a, a, 1f);
+            SetColor(_textTime, pulse);
+            SetColor(_image, pulse);
+        }
+        else
+        {
+            SetColor(_textTime, Color.White);
+            SetColor(_image, Color.White);
+        }
+        var interactable = PhotonNetworkManager.IsSinglePlay();
+        if (_button != null && _button.Interactable != interactable)
+        {
+            _button.Interactable = interactable;
+        }
+    }
+
+    private static void SetColor(Graphic? graphic, Color color)
+    {
+        if (graphic != null && graphic.Color != color)
+        {
+            graphic.Color = color;
         }
     }
 }

@@ -16,6 +16,9 @@ public class MoneyManager : QELSingletonBehaviour<MoneyManager>
     private readonly ISecureValue<double> _money = new SecureDouble(0);
     private bool _moneyUpdateFlag = true;
 
+    /// <summary>Whether income accrues every frame.</summary>
+    public bool MoneyUpdateFlag => _moneyUpdateFlag;
+
     /// <summary>Income accrual: the frame time is single precision, widened before the product.</summary>
     protected override void Update()
     {

@@ -15,6 +15,9 @@ public class StickDataManager : QELSingletonBehaviour<StickDataManager>
 
     private readonly List<StickParamSequaData> _listStickDatas = new();
 
+    /// <summary>The highest stick level; a saved level above it is brought down to it when loaded.</summary>
+    public static int MaxStickLv => s_maxStickLv.Value;
+
     /// <summary>Experience points per level; the stick list's gauge reads it as its maximum.</summary>
     public static ISecureValue<int> LvUpExp => s_lvUpExp;
 

@@ -12,6 +12,12 @@ internal static class SaveDataCipher
 {
     public const int KeyByteCount = 32;
     public const int IVByteCount = 16;
+    public const int TagByteCount = 32;
+
+    // The integrity key is derived from the save key, so a file is sealed by the same one setting that encrypts it.
+    private static readonly byte[] s_tagKeyInfo = Encoding.ASCII.GetBytes("brio save integrity tag");
+    // One reference, swapped whole, so parallel readers never see a key paired with another setting.
+    private static Tuple<string, byte[]>? s_tagKey;
 
     public static byte[] KeyBytes(string key)
     {
@@ -50,6 +56,47 @@ internal static class SaveDataCipher
             throw new CryptographicException("the cipher text does not fit its buffer");
         }
         dst = buffer;
+    }
+
+    /// <summary>
+    /// Decrypts the Base64 cipher text to the exact plain bytes (no zero tail); null on any failure, with a log line.
+    /// </summary>
+    public static byte[]? DecryptBase64ToBytes(string base64, string iv)
+    {
+        try
+        {
+            var ivBytes = Encoding.UTF8.GetBytes(iv);
+            if (ivBytes.Length != IVByteCount)
+            {
+                throw new CryptographicException("the IV text is not 16 bytes");
+            }
+            using var aes = Aes.Create();
+            aes.Key = KeyBytes(SaveDataManager.EncryptKey);
+            return aes.DecryptCbc(Convert.FromBase64String(base64), ivBytes, PaddingMode.PKCS7);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            Log.Warning("save data: the cipher text does not decrypt (" + e.GetType().Name + ")");
+            return null;
+        }
+    }
+
+    /// <summary>HMAC-SHA-256 of the plain text under the key derived from the save key.</summary>
+    public static byte[] ComputeTag(ReadOnlySpan<byte> plain) => HMACSHA256.HashData(TagKey(), plain);
+
+    public static bool IsTagOf(ReadOnlySpan<byte> tag, ReadOnlySpan<byte> plain) =>
+        CryptographicOperations.FixedTimeEquals(tag, ComputeTag(plain));
+
+    private static byte[] TagKey()
+    {
+        var key = SaveDataManager.EncryptKey;
+        var cached = s_tagKey;
+        if (cached == null || !ReferenceEquals(cached.Item1, key))
+        {
+            cached = Tuple.Create(key, HKDF.DeriveKey(HashAlgorithmName.SHA256, KeyBytes(key), TagByteCount, salt: null, info: s_tagKeyInfo));
+            s_tagKey = cached;
+        }
+        return cached.Item2;
     }
 
     public static void EncryptAesBase64(string json, out string iv, out string base64)

@@ -8,7 +8,7 @@ namespace Brio.Game.Data;
 /// <summary>
 /// The JSON text of the save root: compact, one key per field named exactly as the field and in field order, records
 /// as objects, lists as arrays, enumerations as integers. Written and read by hand so that the order and names are
-/// fixed here, next to each other, and so that a bad value in a file costs only that value.
+/// fixed here, next to each other. Reading is <see cref="SaveDataJsonReader"/>.
 /// </summary>
 internal static class SaveDataJson
 {
@@ -17,13 +17,6 @@ internal static class SaveDataJson
         Indented = false,
         // Japanese names stay readable in the decrypted text; the file is never embedded in HTML.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    private static readonly JsonDocumentOptions s_documentOptions = new()
-    {
-        AllowTrailingCommas = false,
-        CommentHandling = JsonCommentHandling.Disallow,
-        MaxDepth = 16,
     };
 
     // ---- writing ---------------------------------------------------------------------------------------------
@@ -212,7 +205,7 @@ internal static class SaveDataJson
         w.WriteString(name, ToValidUtf16(value ?? ""));
     }
 
-    private static string ToValidUtf16(string text)
+    internal static string ToValidUtf16(string text)
     {
         for (var i = 0; i < text.Length; i++)
         {
@@ -252,10 +245,8 @@ internal static class SaveDataJson
     // ---- reading ---------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// A new root filled from the fields named in the text; fields the text lacks keep their creation defaults.
-    /// Null for an empty text or a text that is not a JSON object. A value of the wrong kind keeps the field's
-    /// default (with a log line), null lists and records become empty lists and default records, and empty list
-    /// entries are dropped.
+    /// A new root filled from the fields named in the text (see <see cref="SaveDataJsonReader"/>). Null for an empty
+    /// text, a text that is not a JSON object, or one that names none of the root's fields.
     /// </summary>
     public static SaveDataGlobal? Deserialize(string? json)
     {
@@ -263,343 +254,8 @@ internal static class SaveDataJson
         {
             return null;
         }
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, s_documentOptions);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-            return ReadRoot(document.RootElement);
-        }
+        return SaveDataJsonReader.Read(Encoding.UTF8.GetBytes(json));
     }
 
-    private static SaveDataGlobal ReadRoot(JsonElement e)
-    {
-        var r = new SaveDataGlobal();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(r.EnableAwakeGoToHome): ReadBool(v, p.Name, ref r.EnableAwakeGoToHome); break;
-                case nameof(r.EnableSE): ReadBool(v, p.Name, ref r.EnableSE); break;
-                case nameof(r.EnableBGM): ReadBool(v, p.Name, ref r.EnableBGM); break;
-                case nameof(r.IsShowReview): ReadBool(v, p.Name, ref r.IsShowReview); break;
-                case nameof(r.LastLoginTime): ReadText(v, p.Name, ref r.LastLoginTime); break;
-                case nameof(r.CurrentCharacterUniqueID): ReadInt(v, p.Name, ref r.CurrentCharacterUniqueID); break;
-                case nameof(r.ListCharacterData): r.ListCharacterData = ReadList(v, p.Name, ReadCharacter); break;
-                case nameof(r.Money): ReadDouble(v, p.Name, ref r.Money); break;
-                case nameof(r.ListStickDatas): r.ListStickDatas = ReadList(v, p.Name, ReadStick); break;
-                case nameof(r.ListWorkData): r.ListWorkData = ReadList(v, p.Name, ReadWork); break;
-                case nameof(r.ListGiftData): r.ListGiftData = ReadList(v, p.Name, ReadGift); break;
-                case nameof(r.ListReleaseCharaID): r.ListReleaseCharaID = ReadIntList(v, p.Name); break;
-                case nameof(r.GachaData): r.GachaData = ReadRecord(v, p.Name, ReadGacha); break;
-                case nameof(r.CharacterUniqueID): r.CharacterUniqueID = ReadRecord(v, p.Name, ReadUniqueID); break;
-                case nameof(r.StickUniqueID): r.StickUniqueID = ReadRecord(v, p.Name, ReadUniqueID); break;
-                case nameof(r.PlayerName): ReadText(v, p.Name, ref r.PlayerName); break;
-                case nameof(r.PlayerHash): ReadText(v, p.Name, ref r.PlayerHash); break;
-                case nameof(r.TwitterID): ReadText(v, p.Name, ref r.TwitterID); break;
-                case nameof(r.ListReport): r.ListReport = ReadList(v, p.Name, ReadReport); break;
-                case nameof(r.InHomeCount): ReadInt(v, p.Name, ref r.InHomeCount); break;
-                case nameof(r.VirtualInputButtonScale): ReadFloat(v, p.Name, ref r.VirtualInputButtonScale); break;
-                case nameof(r.VirtualInputButtonSpacingRate): ReadFloat(v, p.Name, ref r.VirtualInputButtonSpacingRate); break;
-                case nameof(r.SaveDataVersion): ReadInt(v, p.Name, ref r.SaveDataVersion); break;
-            }
-        }
-        return r;
-    }
-
-    private static HomeCharacterParamSaveData ReadCharacter(JsonElement e)
-    {
-        var c = new HomeCharacterParamSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(c.Money): ReadDouble(v, p.Name, ref c.Money); break;
-                case nameof(c.CharaType): ReadInt(v, p.Name, ref c.CharaType); break;
-                case nameof(c.DearLV): ReadInt(v, p.Name, ref c.DearLV); break;
-                case nameof(c.DearPoint): ReadLong(v, p.Name, ref c.DearPoint); break;
-                case nameof(c.UniqueID): ReadInt(v, p.Name, ref c.UniqueID); break;
-                case nameof(c.CurrentStickUniqueID): ReadInt(v, p.Name, ref c.CurrentStickUniqueID); break;
-                case nameof(c.BonusPointHP): ReadInt(v, p.Name, ref c.BonusPointHP); break;
-                case nameof(c.BonusPointAttack): ReadInt(v, p.Name, ref c.BonusPointAttack); break;
-                case nameof(c.BonusPointRecover): ReadInt(v, p.Name, ref c.BonusPointRecover); break;
-                case nameof(c.BonusPointCharge): ReadInt(v, p.Name, ref c.BonusPointCharge); break;
-                case nameof(c.ListQuestSaveData): c.ListQuestSaveData = ReadList(v, p.Name, ReadQuest); break;
-                case nameof(c.ListWorkSaveData): c.ListWorkSaveData = ReadList(v, p.Name, ReadWork); break;
-                case nameof(c.LastPresentTime): ReadText(v, p.Name, ref c.LastPresentTime); break;
-            }
-        }
-        return c;
-    }
-
-    private static QuestSaveData ReadQuest(JsonElement e)
-    {
-        var q = new QuestSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(q.QuestID): q.QuestID = (Quest.eQuestID)ReadEnum(v, p.Name, (int)q.QuestID); break;
-                case nameof(q.ClearRank): q.ClearRank = (Quest.eQuestClearRank)ReadEnum(v, p.Name, (int)q.ClearRank); break;
-                case nameof(q.ClearTimeSingle): ReadFloat(v, p.Name, ref q.ClearTimeSingle); break;
-                case nameof(q.ClearTimeMulti): ReadFloat(v, p.Name, ref q.ClearTimeMulti); break;
-                case nameof(q.PlayCount): ReadInt(v, p.Name, ref q.PlayCount); break;
-                case nameof(q.ClearCount): ReadInt(v, p.Name, ref q.ClearCount); break;
-            }
-        }
-        return q;
-    }
-
-    private static WorkParamSaveData ReadWork(JsonElement e)
-    {
-        var k = new WorkParamSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(k.WorkType): k.WorkType = (WorkDef.WorkType)ReadEnum(v, p.Name, (int)k.WorkType); break;
-                case nameof(k.WorkLv): ReadInt(v, p.Name, ref k.WorkLv); break;
-            }
-        }
-        return k;
-    }
-
-    private static GiftParamSaveData ReadGift(JsonElement e)
-    {
-        var g = new GiftParamSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(g.GiftType): g.GiftType = (GiftManager.GiftType)ReadEnum(v, p.Name, (int)g.GiftType); break;
-                case nameof(g.GiftBuyCount): ReadInt(v, p.Name, ref g.GiftBuyCount); break;
-            }
-        }
-        return g;
-    }
-
-    private static StickParamSaveData ReadStick(JsonElement e)
-    {
-        var s = new StickParamSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(s.Type): s.Type = (StickDef.eStickType)ReadEnum(v, p.Name, (int)s.Type); break;
-                case nameof(s.Lv): ReadInt(v, p.Name, ref s.Lv); break;
-                case nameof(s.Exp): ReadInt(v, p.Name, ref s.Exp); break;
-                case nameof(s.UniqueID): ReadInt(v, p.Name, ref s.UniqueID); break;
-            }
-        }
-        return s;
-    }
-
-    private static GachaSaveData ReadGacha(JsonElement e)
-    {
-        var g = new GachaSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(g.TicketNum): ReadInt(v, p.Name, ref g.TicketNum); break;
-                case nameof(g.GachaEmitNormalCount): ReadInt(v, p.Name, ref g.GachaEmitNormalCount); break;
-                case nameof(g.GachaEmitRareCount): ReadInt(v, p.Name, ref g.GachaEmitRareCount); break;
-                case nameof(g.GachaEmitSRareCount): ReadInt(v, p.Name, ref g.GachaEmitSRareCount); break;
-                case nameof(g.GachaEmitSSRareCount): ReadInt(v, p.Name, ref g.GachaEmitSSRareCount); break;
-            }
-        }
-        return g;
-    }
-
-    private static ReportSaveData ReadReport(JsonElement e)
-    {
-        var r = new ReportSaveData();
-        foreach (var p in e.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(r.FromPlayerHash): ReadText(v, p.Name, ref r.FromPlayerHash); break;
-                case nameof(r.ReportDateTime): ReadText(v, p.Name, ref r.ReportDateTime); break;
-            }
-        }
-        return r;
-    }
-
-    private static UniqueIDGenerator ReadUniqueID(JsonElement e)
-    {
-        var u = new UniqueIDGenerator();
-        foreach (var p in e.EnumerateObject())
-        {
-            if (p.Name == "_uniqueID")
-            {
-                var counter = u.Counter;
-                ReadInt(p.Value, p.Name, ref counter);
-                u.Counter = counter;
-            }
-        }
-        return u;
-    }
-
-    private static T ReadRecord<T>(JsonElement e, string name, Func<JsonElement, T> readRecord) where T : class, new()
-    {
-        if (e.ValueKind == JsonValueKind.Object)
-        {
-            return readRecord(e);
-        }
-        if (e.ValueKind != JsonValueKind.Null)
-        {
-            Rejected(name);
-        }
-        return new T();
-    }
-
-    private static List<T> ReadList<T>(JsonElement e, string name, Func<JsonElement, T> readItem)
-    {
-        var list = new List<T>();
-        if (e.ValueKind != JsonValueKind.Array)
-        {
-            if (e.ValueKind != JsonValueKind.Null)
-            {
-                Rejected(name);
-            }
-            return list;
-        }
-        foreach (var item in e.EnumerateArray())
-        {
-            if (item.ValueKind == JsonValueKind.Object)
-            {
-                list.Add(readItem(item));
-            }
-            else
-            {
-                Rejected(name);
-            }
-        }
-        return list;
-    }
-
-    private static List<int> ReadIntList(JsonElement e, string name)
-    {
-        var list = new List<int>();
-        if (e.ValueKind != JsonValueKind.Array)
-        {
-            if (e.ValueKind != JsonValueKind.Null)
-            {
-                Rejected(name);
-            }
-            return list;
-        }
-        foreach (var item in e.EnumerateArray())
-        {
-            if (item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var value))
-            {
-                list.Add(value);
-            }
-            else
-            {
-                Rejected(name);
-            }
-        }
-        return list;
-    }
-
-    private static void ReadBool(JsonElement e, string name, ref bool field)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.True: field = true; break;
-            case JsonValueKind.False: field = false; break;
-            default: Rejected(name); break;
-        }
-    }
-
-    private static void ReadText(JsonElement e, string name, ref string field)
-    {
-        if (e.ValueKind == JsonValueKind.String)
-        {
-            field = e.GetString() ?? field;
-        }
-        else if (e.ValueKind != JsonValueKind.Null)
-        {
-            Rejected(name);
-        }
-    }
-
-    private static void ReadInt(JsonElement e, string name, ref int field)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var value))
-        {
-            field = value;
-        }
-        else
-        {
-            Rejected(name);
-        }
-    }
-
-    private static int ReadEnum(JsonElement e, string name, int fallback)
-    {
-        var value = fallback;
-        ReadInt(e, name, ref value);
-        return value;
-    }
-
-    private static void ReadLong(JsonElement e, string name, ref long field)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var value))
-        {
-            field = value;
-        }
-        else
-        {
-            Rejected(name);
-        }
-    }
-
-    private static void ReadFloat(JsonElement e, string name, ref float field)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var value) && float.IsFinite(value))
-        {
-            field = value;
-        }
-        else
-        {
-            Rejected(name);
-        }
-    }
-
-    private static void ReadDouble(JsonElement e, string name, ref double field)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var value) && double.IsFinite(value))
-        {
-            field = value;
-        }
-        else
-        {
-            Rejected(name);
-        }
-    }
-
-    private static void Rejected(string name)
-    {
-        Log.Warning("save data: unusable value of " + name + " in the file; its default is kept");
-    }
+    public static SaveDataGlobal? Deserialize(ReadOnlySpan<byte> utf8) => utf8.IsEmpty ? null : SaveDataJsonReader.Read(utf8);
 }

@@ -77,6 +77,16 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
 
     // ---- creation --------------------------------------------------------------------------------------------
 
+    /// <summary>The program is ending (window closed, quit, a stop signal): what was played is written.</summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (GetCurrentSaveData() != null)
+        {
+            ExecSave();
+        }
+    }
+
     /// <summary>Load, upgrade and distribute the save; give a new player the first stick and four heroine kinds.</summary>
     protected override void Awake()
     {

@@ -13,9 +13,12 @@ public class ContinueCharaSelectView : GameBehaviour
 {
     /// <summary>
     /// The list's size. The picture is 540 high and a popup's frame hangs from 96 above the centre, so the list is
-    /// as wide as a chooser wants but only as tall as fits above the bottom edge with the frame's padding.
+    /// as wide as a chooser wants but only as tall as fits, with the frame's padding and the close button, above the
+    /// bottom edge (three entries show at once; more scroll).
     /// </summary>
-    public static readonly Vector2 ScrollViewSize = new(480f, 300f);
+    public static readonly Vector2 ScrollViewSize = new(480f, 216f);
+
+    public const string CloseLabel = "とじる";
 
     public GameObject? _nodeTemplate;
     public List<ContinueCharaSelectNode> _listCharaSelectNode = new();
@@ -48,6 +51,8 @@ public class ContinueCharaSelectView : GameBehaviour
         }
         _showPopup = popup;
         _scrollView = popup.AddPopupScrollViewComponent(ScrollViewSize, ePopupScrollViewConponentType.BasicVertival);
+        // A way back to the title's buttons without choosing (the list alone would hold the player in the popup).
+        popup.AddPopupButtonComponent(CloseChooser, CloseLabel);
         popup.OnOpened += AddNodeFromSaveData;
     }
 
@@ -75,6 +80,16 @@ public class ContinueCharaSelectView : GameBehaviour
             }
             _scrollView?.AddContents(entry);
         }
+    }
+
+    private void CloseChooser()
+    {
+        if (_showPopup == null)
+        {
+            return;
+        }
+        _showPopup.Close(true);
+        _showPopup = null;
     }
 
     public void OnPushNode(int uniqueID)

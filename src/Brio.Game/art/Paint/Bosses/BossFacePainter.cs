@@ -17,6 +17,13 @@ internal static class BossFacePainter
         Angry,
     }
 
+    public enum Mouth
+    {
+        Cat,
+        Open,
+        Wavy,
+    }
+
     private static readonly SKColor Dark = SKColor.Parse("#4A2A36");
     private static readonly Material EarPink = Material.From("#FFB3C1");
     private static readonly Material Crown = Material.Of("#F6C94E", "#D99A2B", "#FFF1B0", "#8A5A1C");
@@ -58,7 +65,7 @@ internal static class BossFacePainter
     }
 
     /// <summary>A cat head: wide face, pointed ears, a small nose and the "ω" mouth.</summary>
-    public static void CatHead(SKCanvas canvas, SKPoint c, float r, Material fur, Mood mood, SKColor? eye = null, BossProp prop = BossProp.None)
+    public static void CatHead(SKCanvas canvas, SKPoint c, float r, Material fur, Mood mood, SKColor? eye = null, BossProp prop = BossProp.None, bool face = true)
     {
         bool stripes = prop == BossProp.None && fur.Base.Red > 200 && fur.Base.Green < 200;
         foreach (float s in new[] { -1f, 1f })
@@ -93,16 +100,24 @@ internal static class BossFacePainter
             using var muzzle = Ellipse(c.X, c.Y + r * 0.4f, r * 0.5f, r * 0.32f);
             Ink.Fill(k, muzzle, Ink.Alpha(fur.Light, 0.9f));
         });
-        CatFace(canvas, c, r, mood, eye ?? Dark, fur);
+        if (face)
+        {
+            CatFace(canvas, c, r, mood, eye ?? Dark, fur);
+        }
     }
 
-    private static void CatFace(SKCanvas canvas, SKPoint c, float r, Mood mood, SKColor eye, Material fur)
+    /// <summary>The colour of brows, mouth and whiskers on a fur: light on dark fur so that they still read.</summary>
+    public static SKColor FaceLines(Material fur)
+    {
+        fur.Base.ToHsl(out _, out _, out float lightness);
+        return lightness < 35f ? Ink.Mix(fur.Light, SKColors.White, 0.45f) : Dark;
+    }
+
+    public static void CatFace(SKCanvas canvas, SKPoint c, float r, Mood mood, SKColor eye, Material fur, Mouth mouth = Mouth.Cat)
     {
         float ex = r * 0.42f;
         float ey = c.Y - r * 0.05f;
-        // On dark fur the brows, mouth and whiskers are drawn light so they still read.
-        fur.Base.ToHsl(out _, out _, out float lightness);
-        var lines = lightness < 35f ? Ink.Mix(fur.Light, SKColors.White, 0.45f) : Dark;
+        var lines = FaceLines(fur);
         if (mood == Mood.Happy)
         {
             foreach (float s in new[] { -1f, 1f })
@@ -134,14 +149,40 @@ internal static class BossFacePainter
             }
         }
 
+        Muzzle(canvas, c, r, lines, mouth);
+    }
+
+    /// <summary>Nose, the "ω" mouth (or an open one), whiskers and blush.</summary>
+    public static void Muzzle(SKCanvas canvas, SKPoint c, float r, SKColor lines, Mouth shape)
+    {
         using var nose = Polygon(P(c.X - r * 0.1f, c.Y + r * 0.22f), P(c.X + r * 0.1f, c.Y + r * 0.22f), P(c.X, c.Y + r * 0.32f));
         using var roundNose = Round(nose, r * 0.04f);
         Ink.Fill(canvas, roundNose, SKColor.Parse("#FF7F9A"));
-        using var mouth = new SKPath();
-        mouth.MoveTo(c.X - r * 0.26f, c.Y + r * 0.38f);
-        mouth.QuadTo(c.X - r * 0.13f, c.Y + r * 0.52f, c.X, c.Y + r * 0.34f);
-        mouth.QuadTo(c.X + r * 0.13f, c.Y + r * 0.52f, c.X + r * 0.26f, c.Y + r * 0.38f);
-        Ink.Stroke(canvas, mouth, lines, r * 0.07f);
+        if (shape == Mouth.Open)
+        {
+            using var open = Smooth(true, P(c.X - r * 0.24f, c.Y + r * 0.36f), P(c.X, c.Y + r * 0.33f), P(c.X + r * 0.24f, c.Y + r * 0.36f), P(c.X, c.Y + r * 0.66f));
+            Ink.Fill(canvas, open, SKColor.Parse("#B8405A"));
+            Ink.Inside(canvas, open, k => Ink.Oval(k, c.X, c.Y + r * 0.64f, r * 0.16f, r * 0.1f, SKColor.Parse("#FF8FA6")));
+            Ink.Stroke(canvas, open, Dark, r * 0.06f);
+            Ink.Poly(canvas, SKColors.White, P(c.X - r * 0.17f, c.Y + r * 0.36f), P(c.X - r * 0.09f, c.Y + r * 0.35f), P(c.X - r * 0.13f, c.Y + r * 0.47f));
+        }
+        else if (shape == Mouth.Wavy)
+        {
+            using var wave = new SKPath();
+            wave.MoveTo(c.X - r * 0.3f, c.Y + r * 0.46f);
+            wave.QuadTo(c.X - r * 0.2f, c.Y + r * 0.36f, c.X - r * 0.1f, c.Y + r * 0.46f);
+            wave.QuadTo(c.X, c.Y + r * 0.56f, c.X + r * 0.1f, c.Y + r * 0.46f);
+            wave.QuadTo(c.X + r * 0.2f, c.Y + r * 0.36f, c.X + r * 0.3f, c.Y + r * 0.46f);
+            Ink.Stroke(canvas, wave, lines, r * 0.07f);
+        }
+        else
+        {
+            using var mouth = new SKPath();
+            mouth.MoveTo(c.X - r * 0.26f, c.Y + r * 0.38f);
+            mouth.QuadTo(c.X - r * 0.13f, c.Y + r * 0.52f, c.X, c.Y + r * 0.34f);
+            mouth.QuadTo(c.X + r * 0.13f, c.Y + r * 0.52f, c.X + r * 0.26f, c.Y + r * 0.38f);
+            Ink.Stroke(canvas, mouth, lines, r * 0.07f);
+        }
         using var whiskers = new SKPath();
         foreach (float s in new[] { -1f, 1f })
         {
@@ -178,7 +219,7 @@ internal static class BossFacePainter
     }
 
     /// <summary>Props behind the head (bodies, boxes, petals, balloons).</summary>
-    private static void Back(SKCanvas canvas, BossProp prop, SKPoint c, Material fur)
+    public static void Back(SKCanvas canvas, BossProp prop, SKPoint c, Material fur)
     {
         switch (prop)
         {
@@ -255,7 +296,7 @@ internal static class BossFacePainter
     }
 
     /// <summary>Props over the head (hats, helmets, box fronts, notes, stitches).</summary>
-    private static void Front(SKCanvas canvas, BossProp prop, SKPoint c, Material fur)
+    public static void Front(SKCanvas canvas, BossProp prop, SKPoint c, Material fur)
     {
         switch (prop)
         {
@@ -461,7 +502,7 @@ internal static class BossFacePainter
         }
     }
 
-    private static void Note(SKCanvas canvas, SKPoint at, Material m)
+    public static void Note(SKCanvas canvas, SKPoint at, Material m)
     {
         using var head = Ellipse(at.X, at.Y, 2.6f, 2f);
         Ink.Shape(canvas, head, m, Pens.Fine);
