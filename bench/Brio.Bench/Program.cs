@@ -4,5 +4,23 @@ namespace Brio.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// BenchmarkDotNet's switcher, or one of the side-by-side runners: "twin [rounds] [frames]" (engine against raw
+    /// Raylib on the sprite scene) and "idle [seconds]" (the still title screen's CPU and memory against a raw loop).
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "twin":
+                return TwinRunner.Run(args);
+            case "idle":
+                return IdleRunner.Run(args);
+            case "raw-idle":
+                return IdleRunner.RawLoop();
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

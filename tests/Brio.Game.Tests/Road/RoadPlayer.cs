@@ -106,6 +106,15 @@ internal sealed class RoadPlayer
     /// <summary>Clicks a point of the picture (a tap on the screen).</summary>
     public void Tap(System.Numerics.Vector2 point) => _d.Click(point);
 
+    /// <summary>Clicks the active popup button that carries the label.</summary>
+    public void ClickPopupButton(string label)
+    {
+        var button = EngineObject.FindObjectsOfType<PopupButtonComponent>()
+            .First(b => b.GameObject.ActiveInHierarchy && b._buttonText?.Content == label);
+        Canvas.ForceUpdateCanvases();
+        _d.Click(RectTransformUtility.PointerPositionOf(button._rect!));
+    }
+
     /// <summary>Clicks the buttons of every open popup, the last one first, until none is left open.</summary>
     public void CloseAllPopups(int max = 20)
     {

@@ -106,7 +106,9 @@ internal static class RoadScript
         {
             p.Click("SkipButton");
             p.Wait(0.5f);
-            p.CloseAllPopups();
+            // "はい" is the question's first button; closing it by its last one would answer "いいえ".
+            p.ClickPopupButton("はい");
+            p.Wait(0.4f);
         }
         else
         {

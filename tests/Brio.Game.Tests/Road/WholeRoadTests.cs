@@ -43,7 +43,9 @@ public class WholeRoadTests
                 var home = p.AwaitHomeMain();
                 var income = WorkManager.Instance!.GetAllWorkMoneySec();
                 var paid = MoneyManager.GetCurrentMoney() - moneyAtQuit;
-                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + income * 10);
+                // The two hours pay a tenth of the income, once; the rest is what the boot's own frames earned.
+                var earnedWhileBooting = income * (Time.CurrentTime + 1f);
+                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + earnedWhileBooting);
                 Assert.Equal("ぶりお", w.Root.PlayerName);
                 Assert.Equal(sticksAtQuit, StickDataManager.GetStickDataList()!.Count);
                 Assert.Equal(1, WorkManager.Instance.GetWorkLv(WorkDef.WorkType.WorkingPoor));

@@ -52,8 +52,9 @@ public class FrontScreenshotTests(WindowFixture window)
 
             CharaCreateScene.Instance!.OnPushCreateCharacter();
             StepUntil(rt, () => Settled("StoryScene"));
-            var story = Capture(rt, "front-story-coming");
-            // Until the story is built its stand-in goes on to the home screen, with the new heroine.
+            var story = Capture(rt, "front-story");
+            // The story is skipped; it goes on to the home screen, with the new heroine.
+            EngineObject.FindObjectOfType<Brio.Game.Story.NobelSystem>()!.ExecSkip();
             StepUntil(rt, () => Settled("HomeScene"));
             Steps(rt, 30);
             var home = Capture(rt, "front-home-after-creation");
