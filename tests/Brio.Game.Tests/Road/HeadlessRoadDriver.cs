@@ -14,4 +14,8 @@ internal sealed class HeadlessRoadDriver(EngineHarness harness) : IRoadDriver
     public void Click(Vector2 point) => harness.ClickAndStep(point);
 
     public void Type(string text) => harness.Type(text);
+
+    public void HoldKey(KeyCode key) => harness.HoldKey(key);
+
+    public void ReleaseKey(KeyCode key) => harness.ReleaseKey(key);
 }

@@ -4,7 +4,7 @@ using Brio.Engine;
 namespace Brio.Game.Tests.Road;
 
 /// <summary>
-/// The hands of the road player: frames, a click at a point of the 960×540 picture, typed text. The headless one
+/// The hands of the road player: frames, a click at a point of the 960×540 picture, typed text, held keys. The headless one
 /// drives the test harness's devices; the window one lays the same input over the real window's poll.
 /// </summary>
 internal interface IRoadDriver
@@ -19,4 +19,9 @@ internal interface IRoadDriver
 
     /// <summary>Characters typed in the next frame.</summary>
     void Type(string text);
+
+    /// <summary>Holds a key (the battle's keys) from the next frame until released.</summary>
+    void HoldKey(KeyCode key);
+
+    void ReleaseKey(KeyCode key);
 }

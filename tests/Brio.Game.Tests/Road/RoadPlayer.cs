@@ -103,6 +103,11 @@ internal sealed class RoadPlayer
         _d.Step();
     }
 
+    /// <summary>Holds one of the battle's keys until <see cref="Release"/>.</summary>
+    public void Hold(KeyCode key) => _d.HoldKey(key);
+
+    public void Release(KeyCode key) => _d.ReleaseKey(key);
+
     /// <summary>Clicks a point of the picture (a tap on the screen).</summary>
     public void Tap(System.Numerics.Vector2 point) => _d.Click(point);
 

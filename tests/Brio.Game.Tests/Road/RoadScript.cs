@@ -26,7 +26,7 @@ internal static class RoadScript
         p.Step("creation");
         p.Click("CreateButton");
         Assert.True(p.StepUntil(() => p.SceneName == "StoryScene"), "no story after the creation");
-        p.Wait(1f);
+        p.Wait(3f);
         p.Step("story");
         SkipStory(p);
         var home = p.AwaitHomeMain();
@@ -78,7 +78,7 @@ internal static class RoadScript
 
     /// <summary>
     /// The home's other screens, each opened by its button, pictured, and closed by its "とじる": the quest list, the
-    /// sweets, the stick chooser, the star exchange and the options.
+    /// sweets, the stick chooser, the star exchange and the options; then quest 1's popup.
     /// </summary>
     public static void HomeTour(RoadPlayer p)
     {
@@ -97,6 +97,20 @@ internal static class RoadScript
             p.CloseAllPopups();
             Assert.True(HomeScene.Live!.IsMainState(), step + " did not give the home back");
         }
+
+        // Quest 1's popup from the quest list's "GO!": alone or together; closed again without playing.
+        p.Click("Button2");
+        p.Wait(0.6f);
+        p.Click("GoButton");
+        p.Wait(0.6f);
+        p.Step("quest-popup");
+        Assert.True(p.Exists("SingleButton"), "the quest popup has no 'ひとりで'");
+        p.Click("CloseButton");
+        p.Wait(0.6f);
+        p.Click("CloseButton");
+        p.Wait(0.6f);
+        p.CloseAllPopups();
+        Assert.True(HomeScene.Live!.IsMainState(), "the quest popup did not give the home back");
     }
 
     /// <summary>The story's skip and its "はい"; a stand-in story goes on by a tap.</summary>

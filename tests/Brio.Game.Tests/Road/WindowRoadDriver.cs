@@ -5,17 +5,17 @@ using Brio.TestSupport;
 namespace Brio.Game.Tests.Road;
 
 /// <summary>
-/// The road driven in the real window: every frame is drawn, and the script's pointer and typing are laid over the
+/// The road driven in the real window: every frame is drawn, and the script's pointer, typing and keys are laid over the
 /// window's input poll, so the game reads them as it reads a player's mouse.
 /// </summary>
 internal sealed class WindowRoadDriver : IRoadDriver
 {
-    private readonly ScriptedPointer _pointer = new();
+    private readonly ScriptedInput _input = new();
 
     public WindowRoadDriver(EngineRuntime runtime)
     {
         Runtime = runtime;
-        ((BorrowedBackend)runtime.Backend).AfterPoll = _pointer.Apply;
+        ((BorrowedBackend)runtime.Backend).AfterPoll = _input.Apply;
     }
 
     public EngineRuntime Runtime { get; }
@@ -30,9 +30,13 @@ internal sealed class WindowRoadDriver : IRoadDriver
 
     public void Click(Vector2 point)
     {
-        _pointer.Click(point);
+        _input.Click(point);
         Step(2);
     }
 
-    public void Type(string text) => _pointer.Type(text);
+    public void Type(string text) => _input.Type(text);
+
+    public void HoldKey(KeyCode key) => _input.HoldKey(key);
+
+    public void ReleaseKey(KeyCode key) => _input.ReleaseKey(key);
 }

@@ -7,7 +7,8 @@ namespace Brio.Game.Tests.Window;
 /// <summary>
 /// The new player's road in the real window, played by the same script as headless with the pointer and typing laid
 /// over the window's input, and a picture at each step (BRIO_SCREENSHOT_DIR keeps them): the title, the name popup,
-/// creation, the story, the home, the work list, the bonus, the gacha, the home again, and the next run's welcome.
+/// creation, the story, the home, the work list, the bonus, the gacha, the home again, the next run's welcome, and
+/// the home's lists and popups.
 /// </summary>
 [Collection("Window")]
 [Trait("Category", "Screenshot")]
@@ -55,7 +56,7 @@ public class RoadScreenshotTests(WindowFixture window)
         [
             "title", "name-popup", "creation", "story", "home", "work-list", "first-work", "bonus-popup",
             "gacha-reveal", "home-again", "next-run", "next-run-home",
-            "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup",
+            "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup", "quest-popup",
         ];
         Assert.Equal(expected, pictures.Select(s => s.Name));
         foreach (var (name, png) in pictures)

@@ -95,7 +95,8 @@ public static class ResultScreenBuilder
         record.RaycastTarget = false;
         record.RectTransform.AnchoredPosition = new Vector2(170f, 112f);
         record.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        Label(record.RectTransform, "Text", "NEW RECORD!", 17, new Vector2(170f, 36f)).Color = Color.White;
+        // Deep brown on the gold ribbon: white letters were lost in its light middle.
+        Label(record.RectTransform, "Text", "NEW RECORD!", 17, new Vector2(170f, 36f)).Color = new Color(0.42f, 0.22f, 0.04f);
         manager._newRecord = record.GameObject;
         record.GameObject.SetActive(false);
         Hint(page);

@@ -4,12 +4,13 @@ using Brio.Engine;
 namespace Brio.TestSupport;
 
 /// <summary>
-/// A test's pointer and typing laid over what a real window polled (the desktop's own mouse is left out), so a
-/// script clicks and types in the window as it does headless.
+/// A test's pointer, typing and held keys laid over what a real window polled (the desktop's own mouse is left out),
+/// so a script clicks, types and plays in the window as it does headless.
 /// </summary>
-public sealed class ScriptedPointer
+public sealed class ScriptedInput
 {
     private readonly List<int> _typed = new();
+    private readonly HashSet<KeyCode> _held = new();
     private Vector2 _position;
     private int _downPolls;
 
@@ -19,6 +20,11 @@ public sealed class ScriptedPointer
         _position = point;
         _downPolls = 1;
     }
+
+    /// <summary>Holds a key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(KeyCode key) => _held.Add(key);
+
+    public void ReleaseKey(KeyCode key) => _held.Remove(key);
 
     /// <summary>Characters typed in the next frame.</summary>
     public void Type(string text)
@@ -44,6 +50,10 @@ public sealed class ScriptedPointer
         if (_downPolls > 0)
         {
             _downPolls--;
+        }
+        foreach (var key in _held)
+        {
+            input.SetKey(key, true);
         }
         foreach (var cp in _typed)
         {
