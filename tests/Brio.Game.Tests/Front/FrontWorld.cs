@@ -50,7 +50,10 @@ public sealed class FrontWorld : IDisposable
     /// Steps frames until the condition holds, giving the services' worker threads time between frames (the
     /// analytics and ads start-ups complete there); false after 3000 frames (or 120 s of a very busy machine).
     /// </summary>
-    public bool StepUntil(Func<bool> condition)
+    public bool StepUntil(Func<bool> condition) => StepUntil(condition, () => H.Step());
+
+    /// <summary>The same wait with frames stepped by the caller (the road player steps the window's).</summary>
+    internal static bool StepUntil(Func<bool> condition, Action step)
     {
         var end = DateTime.UtcNow.AddSeconds(120);
         for (var frame = 0; frame < 3000; frame++)
@@ -67,7 +70,7 @@ public sealed class FrontWorld : IDisposable
             {
                 Thread.Sleep(1);
             }
-            H.Step();
+            step();
         }
         return condition();
     }

@@ -49,27 +49,7 @@ internal sealed class RoadPlayer
     /// Steps frames until the condition holds, giving the services' worker threads time between frames (the
     /// analytics and ads start-ups complete there); false after 3000 frames (or 120 s of a very busy machine).
     /// </summary>
-    public bool StepUntil(Func<bool> condition)
-    {
-        var end = DateTime.UtcNow.AddSeconds(120);
-        for (var frame = 0; frame < 3000; frame++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            if (DateTime.UtcNow > end)
-            {
-                return false;
-            }
-            if (frame % 4 == 3)
-            {
-                Thread.Sleep(1);
-            }
-            _d.Step();
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition) => Front.FrontWorld.StepUntil(condition, () => _d.Step());
 
     /// <summary>Loads the first scene and runs until the boot has handed over and the next scene stands.</summary>
     public void Boot()
