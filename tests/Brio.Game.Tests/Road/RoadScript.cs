@@ -113,6 +113,32 @@ internal static class RoadScript
         Assert.True(HomeScene.Live!.IsMainState(), "the quest popup did not give the home back");
     }
 
+    /// <summary>
+    /// Quest 1 alone, given up from the pause menu: the battle's start, the pause, the result's game over, and "ホームへ"
+    /// back to the home (the fight itself is the scripted quest player's).
+    /// </summary>
+    public static void BattleGivenUp(RoadPlayer p)
+    {
+        p.Click("Button2");
+        p.Wait(0.6f);
+        p.Click("GoButton");
+        p.Wait(0.6f);
+        p.Click("SingleButton");
+        Assert.True(p.StepUntil(() => Brio.Game.Battle.InGameScene.IsMainState()), "the battle did not start: " + p.SceneName);
+        p.Wait(1f);
+        p.Step("battle-start");
+        p.Click("PauseButton");
+        p.Wait(0.6f);
+        p.Step("pause");
+        p.Click("GiveUp");
+        Assert.True(p.StepUntil(() => p.Exists("EndButton")), "no result after giving up");
+        p.Wait(1.5f);
+        p.Step("result-gameover");
+        p.Click("EndButton");
+        p.AwaitHomeMain();
+        p.Step("home-after-battle");
+    }
+
     /// <summary>The story's skip and its "はい"; a stand-in story goes on by a tap.</summary>
     public static void SkipStory(RoadPlayer p)
     {

@@ -44,6 +44,7 @@ public class RoadScreenshotTests(WindowFixture window)
                 p.AwaitHomeMain();
                 p.Step("next-run-home");
                 RoadScript.HomeTour(p);
+                RoadScript.BattleGivenUp(p);
                 return 0;
             });
         }
@@ -57,6 +58,7 @@ public class RoadScreenshotTests(WindowFixture window)
             "title", "name-popup", "creation", "story", "home", "work-list", "first-work", "bonus-popup",
             "gacha-reveal", "home-again", "next-run", "next-run-home",
             "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup", "quest-popup",
+            "battle-start", "pause", "result-gameover", "home-after-battle",
         ];
         Assert.Equal(expected, pictures.Select(s => s.Name));
         foreach (var (name, png) in pictures)
