@@ -32,6 +32,8 @@ internal static class BenchGame
     /// <summary>The home screen in its main state, its first-visit popups closed, the work list open, the first work bought.</summary>
     public static HomeScene OpenHomeWithWorkList(EngineRuntime runtime)
     {
+        // A player at the screen: the 300 s idle switch to eco mode (10 fps, lobby dropped) stays off during the run.
+        HomeScene.t_photonTimeOutTime = float.MaxValue;
         MySceneManager.LoadScene(HomeSceneBuilder.SceneName, 0f);
         StepUntil(runtime, () => HomeScene.Instance is { CurrentState: HomeScene.eState.Main } && Settled(), "the home screen", closePopups: true);
         Step(runtime, 60);
