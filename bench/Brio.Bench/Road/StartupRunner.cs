@@ -9,6 +9,7 @@ namespace Brio.Bench;
 /// "title frame after" line. Cold: an empty data folder each run (the sound set and the art kit are made). Warm: a
 /// new data folder holding a copy of a primed run's cache folder, so the title still comes first. The operating
 /// system's file cache is warm in both (dropping it needs root).
+/// Arguments: "startup [runs] [program]" (another build's program, e.g. to compare before and after a change).
 /// </summary>
 internal static class StartupRunner
 {
@@ -17,7 +18,7 @@ internal static class StartupRunner
     public static int Run(string[] args)
     {
         var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
-        var program = FindProgram();
+        var program = args.Length > 2 ? Path.GetFullPath(args[2]) : FindProgram();
         Console.WriteLine("program: " + program);
         var primed = NewFolder();
         Once(program, primed);
