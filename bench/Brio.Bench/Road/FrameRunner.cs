@@ -119,7 +119,26 @@ internal static class FrameRunner
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen} {side}: {saves.Length} autosave frames; ms median {Pct(saves, 0.5):F2}, p99 {Pct(saves, 0.99):F2}, max {saves[^1]:F2} (a frame without a save: median {others:F2})"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{screen} {side}: peak resident memory {BenchGame.PeakResidentMegabytes():F0} MB"));
+        var heap = GC.GetGCMemoryInfo();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{screen} {side}: peak resident memory {BenchGame.PeakResidentMegabytes():F0} MB; managed heap now {heap.HeapSizeBytes / 1048576.0:F0} MB ({GC.GetTotalMemory(false) / 1048576.0:F0} MB live); {Holders()}"));
+    }
+
+    /// <summary>What the two largest holders of memory keep on the managed heap, in MB.</summary>
+    private static string Holders()
+    {
+        double pages = 0;
+        foreach (var page in Brio.Game.Art.GameArt.Current.Kit.Pages)
+        {
+            pages += page.Width * (double)page.Height * 4;
+        }
+        double sound = 0;
+        var set = Brio.Game.Sound.SoundSet.Load(Application.TemporaryCachePath);
+        foreach (var clip in set.Effects.Concat(set.Music))
+        {
+            sound += clip.Samples.Length * 2.0;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"art kit pages {pages / 1048576:F0} MB, sound samples {sound / 1048576:F0} MB");
     }
 
     private static double Pct(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
