@@ -18,6 +18,7 @@ public static class SceneCatalog
         SceneManager.Register(CharaCreateSceneBuilder.SceneName, CharaCreateSceneBuilder.Build);
         SceneManager.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         SceneManager.Register(GachaSceneBuilder.SceneName, GachaSceneBuilder.Build);
+        SceneManager.Register(StorySceneBuilder.SceneName, StorySceneBuilder.Build);
         QuestLayoutCatalog.RegisterAll();
         // Last: scenes that have no builder yet get a stand-in that says so.
         ComingSoonSceneBuilder.RegisterMissing();

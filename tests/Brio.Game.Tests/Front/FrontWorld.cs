@@ -3,6 +3,7 @@ using Brio.Engine.Testing;
 using Brio.Game.Base;
 using Brio.Game.Data;
 using Brio.Game.Home;
+using Brio.Game.Online;
 
 namespace Brio.Game.Tests.Front;
 
@@ -17,6 +18,10 @@ public sealed class FrontWorld : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "brio-front-" + Guid.NewGuid().ToString("N"));
         H = new EngineHarness(new EngineOptions { DataFolder = Folder });
         SceneCatalog.RegisterAll();
+        // The analytics start-up completes at once, so the boot takes the same frames however busy the machine is
+        // (its worker thread would otherwise let a varying number of fixed-time frames pass, and income with them).
+        // A test that wants another timing sets its own.
+        FireBaseManager.t_startUpHook = static done => done?.Invoke();
     }
 
     public string Folder { get; }
@@ -78,6 +83,7 @@ public sealed class FrontWorld : IDisposable
 
     public void Dispose()
     {
+        FireBaseManager.t_startUpHook = null;
         H.Dispose();
     }
 

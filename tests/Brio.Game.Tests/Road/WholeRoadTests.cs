@@ -93,7 +93,9 @@ public class WholeRoadTests
                 var home = p.AwaitHomeMain();
                 var income = WorkManager.Instance!.GetAllWorkMoneySec();
                 var paid = MoneyManager.GetCurrentMoney() - moneyAtQuit;
-                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + income * 10);
+                // The two hours pay a tenth of the income, once; the rest is what the boot's own frames earned.
+                var earnedWhileBooting = income * (Time.CurrentTime + 1f);
+                Assert.InRange(paid, HomeScene.AwayMoney(7200, income) - income, HomeScene.AwayMoney(7200, income) + earnedWhileBooting);
                 Assert.Equal("ぶりお", w.Root.PlayerName);
                 Assert.Equal(sticksAtQuit, StickDataManager.GetStickDataList()!.Count);
                 Assert.Equal(1, WorkManager.Instance.GetWorkLv(WorkDef.WorkType.WorkingPoor));
@@ -141,7 +143,11 @@ public class WholeRoadTests
         {
             p.Click("SkipButton");
             w.H.StepSeconds(0.5f);
-            p.CloseAllPopups();
+            // "はい" is the question's first button; closing it by its last one would answer "いいえ".
+            var yes = EngineObject.FindObjectsOfType<PopupButtonComponent>().First(b => b.GameObject.ActiveInHierarchy && b._buttonText?.Content == "はい");
+            Brio.Engine.UI.Canvas.ForceUpdateCanvases();
+            w.H.ClickAndStep(Brio.Engine.UI.RectTransformUtility.PointerPositionOf(yes._rect!));
+            w.H.StepSeconds(0.4f);
         }
         else
         {

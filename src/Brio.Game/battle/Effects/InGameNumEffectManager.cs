@@ -23,7 +23,7 @@ public class InGameNumEffectManager : QELSingletonBehaviour<InGameNumEffectManag
 
     [NonSerialized] private readonly QELObjectPoolMulti<eNumType> _numPool = new(eNumType.Max);
 
-    // Tests and tools may watch every number asked for; the watchers are per thread, as the tests run side by side.
+    // Every number asked for is also told to the listeners (tests and tools), with or without a manager to draw it.
     [ThreadStatic] private static Action<eNumType, Vector3, long>? t_onNumEffect;
 
     /// <summary>Seen by tests and tools: every number asked for, with its colour, world position and value.</summary>

@@ -39,9 +39,8 @@ public static class QuestSceneBuilder
         players._playerTemplate = BuildPlayerTemplate();
         var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
+        enemies._enemyTemplate = EnemyTemplateBuilder.BuildSummonTemplates();
         ShotTemplateBuilder.AddShotManager();
-        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
-        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
 
         var stage = new GameObject("Stage");
         var phases = new InGamePhase?[layout.Phases.Count];
@@ -60,6 +59,11 @@ public static class QuestSceneBuilder
             BuildCoin(stage.Transform, layout.Coins[i], i);
         }
         BuildHud();
+        if (!SDCharacterManager.ExistInstance && EngineObject.FindObjectOfType<SDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
+        BattlePadBuilder.Build();
         BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
@@ -93,12 +97,7 @@ public static class QuestSceneBuilder
         root.AddComponent<GameCamera>();
     }
 
-    private static GameObject BuildPlayerTemplate()
-    {
-        var template = GameObject.CreateTemplate("Player");
-        template.AddComponent<InGamePlayer>();
-        return template;
-    }
+    private static GameObject BuildPlayerTemplate() => PlayerTemplateBuilder.Build();
 
     private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
     {
@@ -139,16 +138,9 @@ public static class QuestSceneBuilder
 
     private static BaseEnemy BuildEnemy(Transform parent, QuestEnemyLayout layout, int index)
     {
-        var go = new GameObject("Enemy_" + index + "_" + layout.EnemyType);
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = new Vector3(layout.Position, 0f);
-        var enemy = go.AddComponent<BaseEnemy>();
-        enemy._enemyType = layout.EnemyType;
-        enemy._enemyRankType = layout.Rank;
-        enemy._enemyLv = layout.Level;
-        enemy._startDirection = layout.Direction;
-        enemy.Param = EnemyDef.GetEnemyBaseParam(layout.EnemyType, layout.Rank == EnemyDef.eEnemyRankType.Boss,
-            layout.Level, 1f);
+        var enemy = EnemyTemplateBuilder.Place(parent, layout.EnemyType, layout.Rank, layout.Level, layout.Direction,
+            new Vector3(layout.Position, 0f), layout.IsPassive);
+        enemy.GameObject.Name = "Enemy_" + index + "_" + layout.EnemyType;
         return enemy;
     }
 
