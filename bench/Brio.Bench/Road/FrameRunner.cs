@@ -80,6 +80,8 @@ internal static class FrameRunner
         long allocatedMax = 0;
         var gen0 = GC.CollectionCount(0);
         var tick = Stopwatch.Frequency / 1000.0;
+        // BRIO_BENCH_ALLOCATIONS=1 names each frame that allocated, to find what does.
+        var listAllocations = Environment.GetEnvironmentVariable("BRIO_BENCH_ALLOCATIONS") == "1";
         for (var i = 0; i < frames; i++)
         {
             if (home is null)
@@ -95,6 +97,10 @@ internal static class FrameRunner
             times[i] = (end - start) / tick;
             if (allocated > 0)
             {
+                if (listAllocations)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes"));
+                }
                 allocatingFrames++;
                 allocatedTotal += allocated;
                 allocatedMax = Math.Max(allocatedMax, allocated);
