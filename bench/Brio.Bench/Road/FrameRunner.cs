@@ -99,7 +99,7 @@ internal static class FrameRunner
             {
                 if (listAllocations)
                 {
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes"));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes, objects {runtime.ObjectCount}, enemies {EngineObject.FindObjectsOfType<Brio.Game.Battle.BaseEnemy>().Count}, shots {Brio.Game.Battle.BattleShotLoad.LiveShots()}"));
                 }
                 allocatingFrames++;
                 allocatedTotal += allocated;
