@@ -22,6 +22,17 @@ public class InGamePhaseProduction : QELSingletonBehaviour<InGamePhaseProduction
     public Animator? _phaseAnimator;
     public Text? _phaseText;
 
+    /// <summary>The banner's plate and its three looks: a phase, the boss warning, a clear; set in the scene.</summary>
+    public Image? _bannerImage;
+    public Sprite?[]? _bannerSprites;
+
+    private enum eBannerLook
+    {
+        Phase = 0,
+        Boss = 1,
+        Clear = 2,
+    }
+
     public static void ShowPhase(int phase, Action? onComplete)
     {
         var production = Instance;
@@ -31,7 +42,7 @@ public class InGamePhaseProduction : QELSingletonBehaviour<InGamePhaseProduction
             return;
         }
         QELSoundManager.PlaySE(eSEType.StageIn);
-        production.Show("Phase " + phase, isWarning: false, onComplete);
+        production.Show("Phase " + phase, eBannerLook.Phase, onComplete);
     }
 
     public static void ShowBossPhase(Action? onComplete)
@@ -44,7 +55,7 @@ public class InGamePhaseProduction : QELSingletonBehaviour<InGamePhaseProduction
         }
         QELSoundManager.PlaySE(eSEType.BossWarning);
         QELSoundManager.PlaySE(eSEType.StageIn, 0f, BossStageInDelay);
-        production.Show("Boss Battle!", isWarning: true, onComplete);
+        production.Show("Boss Battle!", eBannerLook.Boss, onComplete);
     }
 
     public static void ShowPhaseClear(int phase, Action? onComplete)
@@ -56,7 +67,7 @@ public class InGamePhaseProduction : QELSingletonBehaviour<InGamePhaseProduction
             return;
         }
         QELSoundManager.PlaySE(eSEType.StageClear);
-        production.Show("Phase " + phase + " Clear!", isWarning: false, onComplete);
+        production.Show("Phase " + phase + " Clear!", eBannerLook.Clear, onComplete);
     }
 
     public static void ShowBossBattleClear(Action? onComplete)
@@ -67,19 +78,25 @@ public class InGamePhaseProduction : QELSingletonBehaviour<InGamePhaseProduction
             onComplete?.Invoke();
             return;
         }
-        production.Show("Boss Battle Clear!", isWarning: false, onComplete);
+        production.Show("Boss Battle Clear!", eBannerLook.Clear, onComplete);
     }
 
     /// <summary>The text of the banner last asked for.</summary>
     public string CurrentText { get; private set; } = string.Empty;
 
-    private void Show(string text, bool isWarning, Action? onComplete)
+    private void Show(string text, eBannerLook look, Action? onComplete)
     {
         CurrentText = text;
         if (_phaseText != null)
         {
             _phaseText.Content = text;
         }
+        var sprite = QELCollectionUtility.GetItemSafety(_bannerSprites, (int)look);
+        if (_bannerImage != null && sprite != null)
+        {
+            _bannerImage.Sprite = sprite;
+        }
+        var isWarning = look == eBannerLook.Boss;
         if (_phaseAnimator == null || !IsActiveAndEnabled)
         {
             onComplete?.Invoke();

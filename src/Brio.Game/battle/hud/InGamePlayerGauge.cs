@@ -46,7 +46,10 @@ public class InGamePlayerGauge : QELSingletonBehaviour<InGamePlayerGauge>
         gauge._targetPlayer = player;
         if (gauge._playerImage != null)
         {
-            gauge._playerImage.Sprite = SDCharacterManager.GetFaceImage(player.CharaType);
+            // A face that does not exist leaves the frame empty rather than a blank square.
+            var face = SDCharacterManager.GetFaceImage(player.CharaType);
+            gauge._playerImage.Sprite = face;
+            gauge._playerImage.Enabled = face != null;
         }
         ShowIfDifferent(gauge._ex1Gauge, player.IsHaveExSkill(0));
         ShowIfDifferent(gauge._ex2Gauge, player.IsHaveExSkill(1));

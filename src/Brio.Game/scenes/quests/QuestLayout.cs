@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brio.Game.Art;
 using Brio.Game.Base;
 
 namespace Brio.Game;
@@ -23,6 +24,16 @@ public sealed class QuestLayout
 
     /// <summary>Where coins lie, in world units.</summary>
     public IReadOnlyList<Vector2> Coins { get; init; } = Array.Empty<Vector2>();
+
+    /// <summary>The look of the stage: sky, far and near layers, ground and props.</summary>
+    public StageTheme Theme { get; init; } = StageTheme.Meadow;
+
+    /// <summary>The stage's drawn extent sideways and its ground line (the top of the main ground), world units.</summary>
+    public float StageLeft { get; init; } = -70f;
+
+    public float StageRight { get; init; } = 70f;
+
+    public float GroundLine { get; init; }
 
     /// <summary>Where the camera starts before it has a heroine to follow.</summary>
     public Vector2 CameraStart { get; init; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.UI;
+using Brio.Game.Art;
 using Brio.Game.Base;
 using Brio.Game.Battle;
 using Brio.Game.Data;
@@ -22,9 +23,9 @@ public static class QuestSceneBuilder
 
     public const string SceneObjectName = "InGameScene";
     public const string CameraRootName = "GameCamera";
-    public const string HudCanvasName = "HudCanvas";
 
-    private static readonly Color SkyColor = new(0.78f, 0.90f, 0.98f);
+    // Behind the stage's sky picture: its own top colour, so a camera that looks higher sees more of the same sky.
+    private static readonly Color SkyColor = new(144f / 255f, 212f / 255f, 1f);
 
     /// <summary>A builder for the scene table: the layout is asked for when the scene loads.</summary>
     public static Action<Scene> For(Func<QuestLayout> layout) => _ => Build(layout());
@@ -52,6 +53,11 @@ public static class QuestSceneBuilder
         for (var i = 0; i < layout.CameraZones.Count; i++)
         {
             BuildCameraZone(stage.Transform, layout.CameraZones[i], i);
+        }
+        BuildStage(stage.Transform, layout);
+        for (var i = 0; i < layout.Coins.Count; i++)
+        {
+            BuildCoin(stage.Transform, layout.Coins[i], i);
         }
         BuildHud();
         new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
@@ -167,30 +173,83 @@ public static class QuestSceneBuilder
         go.SetActive(true);
     }
 
+    /// <summary>The stage's pictures, its solid ground and one-way floors; the far and near rows move against the camera.</summary>
+    private static void BuildStage(Transform stage, QuestLayout layout)
+    {
+        var sprites = BattleSprites.Current;
+        var look = StageBuilder.Build(sprites, layout.Theme, layout.GroundLine, layout.StageLeft, layout.StageRight);
+        look.Transform.SetParent(stage, true);
+        var camera = GameObject.Find(CameraRootName);
+        foreach (var (row, rate) in ParallaxRows)
+        {
+            var layer = look.Transform.Find(row);
+            if (layer != null && camera != null)
+            {
+                var mover = layer.GameObject.AddComponent<InGameBGMover>();
+                mover._camera = camera.Transform;
+                mover._moveRate = rate;
+            }
+        }
+        var groundLayer = LayerMask.NameToLayer("Ground");
+        var floorSprite = sprites.Stage(layout.Theme, StageLayer.Floor);
+        for (var i = 0; i < layout.Grounds.Count; i++)
+        {
+            var ground = layout.Grounds[i];
+            var top = ground.Center.Y + ground.Size.Y / 2f;
+            if (ground.OneWay)
+            {
+                var floor = OneWayFloorBuilder.Build(stage, ground.Center.X - ground.Size.X / 2f, ground.Center.X + ground.Size.X / 2f, top);
+                if (floorSprite != null)
+                {
+                    var picture = new GameObject("FloorPicture");
+                    picture.Transform.SetParent(floor.Transform, false);
+                    picture.Transform.Position = new Vector3(ground.Center.X, top, 0f);
+                    var renderer = picture.AddComponent<SpriteRenderer>();
+                    renderer.Sprite = floorSprite;
+                    renderer.Size = new Vector2(ground.Size.X, floorSprite.WorldSize.Y);
+                    renderer.SortingOrder = 2;
+                }
+                continue;
+            }
+            var block = new GameObject("Ground_" + i) { Layer = groundLayer };
+            block.Transform.SetParent(stage, false);
+            block.Transform.Position = new Vector3(ground.Center, 0f);
+            block.AddComponent<BoxCollider>().Size = new Vector3(ground.Size, 2f);
+            block.AddComponent<GroundAttribute>();
+        }
+    }
+
+    /// <summary>How much of the camera's travel each background row moves along with (negative rates: the rows lag behind, far ones most).</summary>
+    private static readonly (string Row, float Rate)[] ParallaxRows = { ("Far", -0.6f), ("Near", -0.3f) };
+
+    public const float CoinTouchSize = 1.6f;
+
+    private static void BuildCoin(Transform stage, Vector2 at, int index)
+    {
+        var go = new GameObject("Coin_" + index);
+        go.SetActive(false);
+        go.Transform.SetParent(stage, false);
+        go.Transform.Position = new Vector3(at, 0f);
+        var touch = go.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(CoinTouchSize, CoinTouchSize, 2f);
+        touch.IsTrigger = true;
+        var view = go.AddComponent<NetworkView>();
+        view.ViewId = FirstItemViewId + index;
+        var coin = go.AddComponent<ItemCoin>();
+        coin._view = view;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = 8;
+        var spin = go.AddComponent<SpriteFrameLoop>();
+        var sprites = BattleSprites.Current;
+        spin._renderer = renderer;
+        spin._frames = new[] { sprites.Coin(0), sprites.Coin(1), sprites.Coin(2), sprites.Coin(3) };
+        go.SetActive(true);
+    }
+
     private static void BuildHud()
     {
-        var canvas = UiFactory.CreateCanvas(HudCanvasName);
-        var timer = canvas.GameObject.AddComponent<InGameTimer>();
-        var clockRect = UiFactory.CreateRect(canvas.Transform, "TextTime", new Vector2(220f, 40f));
-        clockRect.AnchoredPosition = new Vector2(0f, 240f);
-        var clock = clockRect.GameObject.AddComponent<CharacterText>();
-        clock.FontSize = 26;
-        timer._textTime = clock;
-
-        var productionObject = new GameObject("InGamePhaseProduction", true);
-        productionObject.Transform.SetParent(canvas.Transform, false);
-        var production = productionObject.AddComponent<InGamePhaseProduction>();
-        // The animator's object is what the banner routine shows and hides; the production itself stays live.
-        var bannerRoot = UiFactory.CreateRect(productionObject.Transform, "BannerRoot", new Vector2(960f, 540f));
-        var banner = UiFactory.CreateRect(bannerRoot, BannerClips.Banner, new Vector2(960f, 120f));
-        var animator = bannerRoot.GameObject.AddComponent<Animator>();
-        animator.Controller = BannerClips.CreateController();
-        var text = UiFactory.CreateText(banner, "PhaseText", string.Empty, 56, new Vector2(900f, 110f));
-        production._phaseAnimator = animator;
-        production._phaseText = text;
-        bannerRoot.GameObject.SetActive(false);
-
-        new GameObject("InGameBossGauge").AddComponent<InGameBossGauge>();
+        BattleHudBuilder.Build();
+        BattlePadBuilder.Build();
         new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
     }
 }

@@ -13,7 +13,7 @@ public static class SampleQuestLayout
     public static QuestLayout Create() => new()
     {
         BaseBGM = eBGMType.InGame_00,
-        CameraStart = new Vector2(0f, 8f),
+        CameraStart = new Vector2(-20f, 8f),
         Phases = new QuestPhaseLayout?[]
         {
             new()
@@ -41,7 +41,14 @@ public static class SampleQuestLayout
         },
         Grounds = new[]
         {
-            new GroundLayout { Center = new Vector2(0f, -1f), Size = new Vector2(120f, 2f) },
+            new GroundLayout { Center = new Vector2(0f, -10f), Size = new Vector2(120f, 20f) },
+            new GroundLayout { Center = new Vector2(-8f, 7f), Size = new Vector2(12f, 0.5f), OneWay = true },
+            new GroundLayout { Center = new Vector2(12f, 11f), Size = new Vector2(10f, 0.5f), OneWay = true },
+        },
+        Coins = new[]
+        {
+            new Vector2(-12f, 1.5f), new Vector2(-9f, 1.5f), new Vector2(-6f, 1.5f),
+            new Vector2(-8f, 8.8f), new Vector2(12f, 12.8f),
         },
     };
 
