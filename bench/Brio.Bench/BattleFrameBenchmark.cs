@@ -32,7 +32,7 @@ public class BattleFrameBenchmark
         BaseServicesBuilder.Build(null);
         _harness.Step();
         SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi);
-        _harness.RegisterScene("Quest_001", QuestSceneBuilder.For(SampleQuestLayout.Create));
+        _harness.RegisterScene("Quest_001", QuestSceneBuilder.For(() => SampleQuestLayout.Create(passiveEnemies: true)));
         _harness.LoadScene("Quest_001");
         _harness.StepUntil(InGameScene.IsMainState);
         // Millions of measured frames must stay in the fight, not run into the time limit.

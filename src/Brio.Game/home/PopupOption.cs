@@ -65,6 +65,12 @@ public class PopupOption : Popup
     public void OnClickTwitterSetting() => OnClickTwitterSettingAction?.Invoke(this);
     public void OnClickPrivacyPolicy() => OnClickPrivacyPolicyAction?.Invoke(this);
 
+    /// <summary>The music toggle's binding: a method of the popup, so a copy of the template answers for its own toggle.</summary>
+    public void OnBGMToggleChanged(bool isOn) => OnValueChangedBGMToggle();
+
+    /// <summary>The sound toggle's binding.</summary>
+    public void OnSEToggleChanged(bool isOn) => OnValueChangedSEToggle();
+
     public void OnValueChangedBGMToggle()
     {
         if (_bgmToggle != null)

@@ -30,6 +30,9 @@ public class NetworkManager : QELSingletonBehaviour<NetworkManager>
     public const string PrivacyPolicyPath = "/privacyPolicy.html";
     public const string SendErrorMessage = "データ送信エラー:00";
 
+    /// <summary>The longest social ID the network gives out.</summary>
+    public const int TwitterIDMaxLength = 15;
+
     /// <summary>The shared form key sent with every report. A secret: never logged.</summary>
     [ThreadStatic] private static string? t_theKeySetting;
 
@@ -257,15 +260,26 @@ public class NetworkManager : QELSingletonBehaviour<NetworkManager>
 
     public static void ShowTwitter() => OpenOnWebSite(TwitterPagePath);
 
-    /// <summary>Opens the social network's profile page of the ID (escaped); an empty ID opens nothing.</summary>
+    /// <summary>
+    /// Opens the social network's profile page of the ID. The ID may come from another player, so it is checked
+    /// again here (<see cref="IsUsableTwitterID"/>) and escaped; any other ID opens nothing.
+    /// </summary>
     public static void ShowTwitter(string twitterID)
     {
-        if (string.IsNullOrEmpty(twitterID))
+        if (!IsUsableTwitterID(twitterID))
         {
+            if (!string.IsNullOrEmpty(twitterID))
+            {
+                Log.Info("a social ID that is not 1 to 15 letters, digits and \"_\" is not opened");
+            }
             return;
         }
         Browser.Open(SocialProfileAddress + Uri.EscapeDataString(twitterID));
     }
+
+    /// <summary>1 to 15 characters, each a letter, digit or "_".</summary>
+    public static bool IsUsableTwitterID(string? twitterID)
+        => !string.IsNullOrEmpty(twitterID) && twitterID.Length <= TwitterIDMaxLength && !StringCensorship.IsBadTwitterIDContent(twitterID);
 
     public static void ShowPrivacyPolicy() => OpenOnWebSite(PrivacyPolicyPath);
 

@@ -20,19 +20,18 @@ public static class BattlePadBuilder
     public const int CanvasSortingOrder = 20;
 
     /// <summary>A button's size and the row's distance from the screen's lower right corner, canvas units.</summary>
-    public const float ButtonSize = 96f;
-    public const float RowMargin = 28f;
+    public const float ButtonSize = 80f;
+    public const float RowMargin = 36f;
 
     /// <summary>The stick area: the left part of the screen under the HUD's top band.</summary>
     public static readonly Vector2 StickAreaAnchorMax = new(0.5f, 0.8f);
 
-    public const float StickBaseSize = 180f;
-    public const float StickKnobSize = 92f;
+    public const float StickBaseSize = 150f;
+    public const float StickKnobSize = 58f;
 
     public static readonly string[] ButtonNames = { "JumpButton", "FireButton", "Ex1Button", "Ex2Button" };
 
-    // Symbols rather than words: they read at a glance under a thumb.
-    private static readonly string[] ButtonLabels = { "▲", "★", "EX1", "EX2" };
+    private static readonly HudArt[] ButtonArt = { HudArt.ButtonJump, HudArt.ButtonFire, HudArt.ButtonEx1, HudArt.ButtonEx2 };
 
     public static MainGameInput Build()
     {
@@ -64,14 +63,11 @@ public static class BattlePadBuilder
         var stickRoot = UiFactory.CreateRect(canvasRect, "StickRoot", Vector2.Zero);
         UiFactory.Stretch(stickRoot);
         var stickBase = UiFactory.CreateImage(stickRoot, "StickBG", new Vector2(StickBaseSize, StickBaseSize),
-            new Color(1f, 1f, 1f, 0.6f), art.Ui(UiArt.GaugeRingBack));
+            Color.White, Hud(art, HudArt.StickBase));
         stickBase.RaycastTarget = false;
         var knob = UiFactory.CreateImage(stickBase.RectTransform, "Stick", new Vector2(StickKnobSize, StickKnobSize),
-            Color.White, art.Ui(UiArt.GaugeRingFill));
+            Color.White, Hud(art, HudArt.StickKnob));
         knob.RaycastTarget = false;
-        var knobCore = UiFactory.CreateImage(knob.RectTransform, "Core", new Vector2(StickKnobSize * 0.56f, StickKnobSize * 0.56f),
-            new Color(1f, 0.5f, 0.68f), art.Ui(UiArt.LampWhite));
-        knobCore.RaycastTarget = false;
         pad._stickBG = stickBase.RectTransform;
         pad._stick = knob.RectTransform;
         stickBase.GameObject.SetActive(false);
@@ -95,41 +91,36 @@ public static class BattlePadBuilder
         pad._buttonLayoutGroup = group;
 
         // Left to right: EX 1, EX 2, fire, jump, so that jump sits under the thumb at the corner.
-        var ex1 = BuildButton(row, art, 2, UiArt.ButtonPrimaryNormal, new Color(1f, 0.86f, 0.45f), pad.OnDownEx1AttackButton, pad.OnUpEx1AttackButton, out pad._ex1AttackGauge);
-        var ex2 = BuildButton(row, art, 3, UiArt.ButtonPrimaryNormal, new Color(0.8f, 0.7f, 1f), pad.OnDownEx2AttackButton, pad.OnUpEx2AttackButton, out pad._ex2AttackGauge);
-        BuildButton(row, art, 1, UiArt.ButtonPrimaryNormal, Color.White, pad.OnDownFireButton, pad.OnUpFireButton, out pad._attackGauge);
-        BuildButton(row, art, 0, UiArt.ButtonSecondaryNormal, Color.White, pad.OnDownJumpButton, pad.OnUpJumpButton, out _);
+        var ex1 = BuildButton(row, art, 2, pad.OnDownEx1AttackButton, pad.OnUpEx1AttackButton, out pad._ex1AttackGauge);
+        var ex2 = BuildButton(row, art, 3, pad.OnDownEx2AttackButton, pad.OnUpEx2AttackButton, out pad._ex2AttackGauge);
+        BuildButton(row, art, 1, pad.OnDownFireButton, pad.OnUpFireButton, out pad._attackGauge);
+        BuildButton(row, art, 0, pad.OnDownJumpButton, pad.OnUpJumpButton, out _);
         pad._exAttackButton = ex1;
         pad._ex2AttackButton = ex2;
         ex1.SetActive(false);
         ex2.SetActive(false);
     }
 
-    private static GameObject BuildButton(RectTransform row, UiArtSprites art, int index, UiArt body, Color tint,
-        Action onDown, Action onUp, out QELUIGauge? gauge)
+    private static GameObject BuildButton(RectTransform row, UiArtSprites art, int index, Action onDown, Action onUp,
+        out QELUIGauge? gauge)
     {
-        var image = UiFactory.CreateImage(row, ButtonNames[index], new Vector2(ButtonSize, ButtonSize), tint, art.Ui(body));
+        var image = UiFactory.CreateImage(row, ButtonNames[index], new Vector2(ButtonSize, ButtonSize), Color.White, Hud(art, ButtonArt[index]));
         var trigger = image.GameObject.AddComponent<EventTrigger>();
         trigger.PointerDown.AddPersistentListener(_ => onDown());
         trigger.PointerUp.AddPersistentListener(_ => onUp());
-
-        var label = UiFactory.CreateText(image.RectTransform, "Label", ButtonLabels[index], index < 2 ? 34 : 24, new Vector2(ButtonSize, 44f));
-        label.Color = Color.White;
-        label.RaycastTarget = false;
-        label.RectTransform.AnchoredPosition = new Vector2(0f, 8f);
 
         gauge = index == 0 ? null : BuildGauge(image.RectTransform, art);
         BuildHint(image.RectTransform, art, PadDeviceBindings.ButtonHints[index]);
         return image.GameObject;
     }
 
-    // A short bar near the button's foot: full when the skill is ready.
+    // A short bar under the button: full when the skill is ready.
     private static QELUIGauge BuildGauge(RectTransform button, UiArtSprites art)
     {
-        var back = UiFactory.CreateImage(button, "Gauge", new Vector2(ButtonSize - 26f, 12f), Color.White, art.Ui(UiArt.GaugeBack));
+        var back = UiFactory.CreateImage(button, "Gauge", new Vector2(ButtonSize - 16f, 12f), Color.White, art.Ui(UiArt.GaugeBack));
         back.RaycastTarget = false;
-        back.RectTransform.AnchoredPosition = new Vector2(0f, -ButtonSize / 2f + 20f);
-        var fill = UiFactory.CreateImage(back.RectTransform, "Fill", new Vector2(ButtonSize - 32f, 7f), Color.White, art.Ui(UiArt.GaugeFillYellow));
+        back.RectTransform.AnchoredPosition = new Vector2(0f, -ButtonSize / 2f - 6f);
+        var fill = UiFactory.CreateImage(back.RectTransform, "Fill", new Vector2(ButtonSize - 22f, 7f), Color.White, art.Ui(UiArt.GaugeFillYellow));
         fill.RaycastTarget = false;
         fill.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         fill.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
@@ -142,6 +133,8 @@ public static class BattlePadBuilder
         gauge.SetGaugeLength(back.RectTransform.SizeDelta.X, fill.RectTransform.SizeDelta.X);
         return gauge;
     }
+
+    private static Sprite? Hud(UiArtSprites art, HudArt hud) => art.Get(art.Kit.Battle.GetHud(hud));
 
     // The key's name on a small dark tag at the button's upper right corner.
     private static void BuildHint(RectTransform button, UiArtSprites art, string hint)

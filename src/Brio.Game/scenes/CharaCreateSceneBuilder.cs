@@ -48,20 +48,20 @@ public static class CharaCreateSceneBuilder
         var right = CreateArrow(root, art, "RightButton", ScreenArt.CreationArrowRight, StageFeet.X + 190f);
 
         var card = UiFactory.CreateImage(root, "ProfileCard", new Vector2(Card.Width, Card.Height), Color.White,
-            ScreenWidgets.Picture(art, ScreenArt.CreationProfileCard) ?? art.Ui(UiArt.PopupFrame));
+            HomeWidgets.Screen(art, ScreenArt.CreationProfileCard) ?? art.Ui(UiArt.PopupFrame));
         card.Type = ImageType.Sliced;
-        ScreenWidgets.PlaceAt(card.RectTransform, Card.X + Card.Width / 2f, Card.Y + Card.Height / 2f);
+        HomeWidgets.PlaceAt(card.RectTransform, Card.X + Card.Width / 2f, Card.Y + Card.Height / 2f);
         var name = CardText(card.RectTransform, "CharaName", 30, 24f, 44f);
         var birthday = CardText(card.RectTransform, "CharaBirthDay", 20, 72f, 30f);
-        birthday.Color = ScreenWidgets.SecondaryInk;
+        birthday.Color = HomeWidgets.SecondaryInk;
         var profile = CardText(card.RectTransform, "CharaProfile", 18, 112f, 190f);
         profile.Alignment = TextAnchor.UpperCenter;
         profile.LineSpacing = 1.1f;
 
         var create = ScreenWidgets.CreateButton(root, "CreateButton", CreateLabel, new Vector2(200f, 72f), art, primary: true, fontSize: 24);
-        ScreenWidgets.PlaceAt(create.GameObject.RectTransform!, 640f, 470f);
+        HomeWidgets.PlaceAt(create.GameObject.RectTransform!, 640f, 470f);
         var cancel = ScreenWidgets.CreateButton(root, "CancelButton", CancelLabel, new Vector2(160f, 72f), art, primary: false, fontSize: 24);
-        ScreenWidgets.PlaceAt(cancel.GameObject.RectTransform!, 840f, 470f);
+        HomeWidgets.PlaceAt(cancel.GameObject.RectTransform!, 840f, 470f);
 
         var controller = new GameObject(SceneName);
         controller.SetActive(false);
@@ -87,18 +87,18 @@ public static class CharaCreateSceneBuilder
 
     private static Button CreateArrow(Transform root, UiArtSprites art, string name, ScreenArt picture, float x)
     {
-        var sprite = ScreenWidgets.Picture(art, picture);
+        var sprite = HomeWidgets.Screen(art, picture);
         var image = UiFactory.CreateImage(root, name, ArrowSize, sprite == null ? new Color(1f, 0.6f, 0.75f) : Color.White, sprite);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        ScreenWidgets.PlaceAt(image.RectTransform, x, 300f);
+        HomeWidgets.PlaceAt(image.RectTransform, x, 300f);
         return button;
     }
 
     /// <summary>A text across the card, its top <paramref name="top"/> below the card's top.</summary>
     private static Text CardText(RectTransform card, string name, int fontSize, float top, float height)
     {
-        var text = ScreenWidgets.CreateText(card, name, string.Empty, fontSize, new Vector2(Card.Width - 48f, height));
+        var text = HomeWidgets.CreateText(card, name, string.Empty, fontSize, new Vector2(Card.Width - 48f, height));
         text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         text.RectTransform.Pivot = new Vector2(0.5f, 1f);
         text.RectTransform.AnchoredPosition = new Vector2(0f, -top);

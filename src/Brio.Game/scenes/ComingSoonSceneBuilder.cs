@@ -34,7 +34,7 @@ public static class ComingSoonSceneBuilder
         var canvas = ScreenWidgets.CreateCanvas();
         var frame = UiFactory.CreateImage(canvas.Transform, "Frame", new Vector2(520f, 180f), Color.White, art.Ui(UiArt.PopupFrame));
         frame.Type = ImageType.Sliced;
-        var text = ScreenWidgets.CreateText(frame.Transform, "Text", Label(scene) + "は準備中です\n\nタップで次へ", 26, Vector2.Zero);
+        var text = HomeWidgets.CreateText(frame.Transform, "Text", Label(scene) + "は準備中です\n\nタップで次へ", 26, Vector2.Zero);
         UiFactory.Stretch(text.RectTransform);
 
         var controller = new GameObject("ComingSoon");

@@ -137,8 +137,9 @@ public static class HomePopupBuilder
         var toggles = HomeWidgets.CreateRow(frame, "Toggles", new Vector2(600f, 40f), 40f);
         popup._bgmToggle = UiFactory.CreateToggle(toggles, "BgmToggle", "BGM", new Vector2(160f, 36f), true);
         popup._seToggle = UiFactory.CreateToggle(toggles, "SeToggle", "効果音", new Vector2(160f, 36f), true);
-        popup._bgmToggle.OnValueChanged.AddPersistentListener(_ => popup.OnValueChangedBGMToggle());
-        popup._seToggle.OnValueChanged.AddPersistentListener(_ => popup.OnValueChangedSEToggle());
+        // Method groups of the popup, not lambdas: a lambda would keep calling the template's popup from every copy.
+        popup._bgmToggle.OnValueChanged.AddPersistentListener(popup.OnBGMToggleChanged);
+        popup._seToggle.OnValueChanged.AddPersistentListener(popup.OnSEToggleChanged);
 
         var size = new Vector2(176f, 48f);
         var row1 = HomeWidgets.CreateRow(frame, "Row1", new Vector2(600f, 50f), 10f);

@@ -56,6 +56,7 @@ public static class HomeSceneBuilder
 
         home._statusWindow = BuildStatusWindow(root, art);
         BuildMoney(root);
+        BuildBanner(root, art);
         BuildTopRight(root, art, home);
         BuildBottom(root, art, home);
         home._characterChanger = BuildChanger(root, art, home);
@@ -171,6 +172,42 @@ public static class HomeSceneBuilder
         {
             money._textMoneyParSec.Color = new Color(1f, 0.95f, 0.7f);
         }
+    }
+
+    /// <summary>The paged banner under the money: short hints for a new player, turning every 30 s.</summary>
+    public static readonly string[] BannerTexts =
+    {
+        "おしごとをはじめて\nお金をかせごう！",
+        "おかしをあげて\nもっとなかよく！",
+        "クエストをクリアして\nホシノカケラをゲット！",
+    };
+
+    private static void BuildBanner(RectTransform root, UiArtSprites art)
+    {
+        var size = new Vector2(300f, 84f);
+        var scroll = UiFactory.CreateScrollView(root, "Banner", size, vertical: false);
+        HomeWidgets.PlaceAt(scroll.GameObject.RectTransform!, 168f, 262f);
+        ((Image)scroll.GetComponent<Image>()!).Color = Color.Clear;
+        var content = scroll.Content!;
+        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        foreach (var text in BannerTexts)
+        {
+            var panel = UiFactory.CreateImage(content, "Panel", size, Color.White, HomeWidgets.Screen(art, ScreenArt.HomeBannerPanel));
+            panel.RaycastTarget = false;
+            HomeWidgets.CreateText(panel.Transform, "Text", text, 18, size - new Vector2(24f, 12f));
+        }
+        var snap = scroll.GameObject.AddComponent<ScrollSnap>();
+        snap.Loop = true;
+        var banner = scroll.GameObject.AddComponent<BannerController>();
+        banner._scrollSnap = snap;
+        var trigger = scroll.GameObject.AddComponent<EventTrigger>();
+        trigger.PointerDown.AddPersistentListener(_ => banner.OnPointer());
+        trigger.PointerUp.AddPersistentListener(_ => banner.OnPointer());
     }
 
     private static void BuildTopRight(RectTransform root, UiArtSprites art, HomeScene home)

@@ -31,17 +31,17 @@ public static class NameChangePopupBuilder
         }
         frame.GameObject.GetComponent<VerticalLayoutGroup>()!.Spacing = 18f;
 
-        ScreenWidgets.CreateText(frame, "Question", Question, 24, new Vector2(480f, 36f));
+        HomeWidgets.CreateText(frame, "Question", Question, 24, new Vector2(480f, 36f));
 
         var field = UiFactory.CreateInputField(frame, "NameField", FieldSize, "なまえ");
         field.CharacterLimit = NameCharacterLimit;
         field.TextComponent!.FontSize = 26;
-        field.TextComponent.Color = ScreenWidgets.Ink;
+        field.TextComponent.Color = HomeWidgets.Ink;
         field.TextComponent.SupportRichText = false;
         ((Text)field.Placeholder!).FontSize = 24;
         popup._inputField = field;
 
-        var note = ScreenWidgets.CreateText(frame, "FirstTimeNote", FirstTimeNote, 18, new Vector2(480f, 28f));
+        var note = HomeWidgets.CreateText(frame, "FirstTimeNote", FirstTimeNote, 18, new Vector2(480f, 28f));
         note.Color = new Color(0.55f, 0.4f, 0.47f);
         popup._textAfterChangeRoot = note.GameObject;
 
@@ -54,22 +54,9 @@ public static class NameChangePopupBuilder
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
 
-        var yes = CreatePopupButton(row, "YesButton", PopupChangeNickName.AfterChangeLabel, art, primary: true);
+        var yes = ScreenWidgets.CreatePopupButton(row, "YesButton", PopupChangeNickName.AfterChangeLabel, ButtonSize, art, primary: true);
         popup._yesButtonRoot = yes.GameObject;
         popup._yesButtonText = yes._buttonText;
-        popup._closeButtonRoot = CreatePopupButton(row, "CloseButton", CloseLabel, art, primary: false).GameObject;
-    }
-
-    /// <summary>A candy button that raises its popup button event when pushed.</summary>
-    public static PopupButtonComponent CreatePopupButton(Transform parent, string name, string label, UiArtSprites? art, bool primary)
-    {
-        var button = ScreenWidgets.CreateButton(parent, name, label, ButtonSize, art, primary);
-        var part = button.GameObject.AddComponent<PopupButtonComponent>();
-        part._rect = button.GameObject.RectTransform;
-        part._image = (Image)button.TargetGraphic!;
-        part._button = button;
-        part._buttonText = ScreenWidgets.Label(button);
-        button.OnClick.AddPersistentListener(part.OnPushButton);
-        return part;
+        popup._closeButtonRoot = ScreenWidgets.CreatePopupButton(row, "CloseButton", CloseLabel, ButtonSize, art, primary: false).GameObject;
     }
 }

@@ -72,6 +72,8 @@ public static class PopupSceneBuilder
             manager._customPopupTemplate[i] = CreatePopupTemplate(CustomPopupClasses[i], art);
         }
         NameChangePopupBuilder.Fill(manager._customPopupTemplate[(int)eCustomPopupType.NameChange]!, art);
+        StickPopupBuilder.Fill(manager._customPopupTemplate, art);
+        SettingsPopupBuilder.Fill(manager._customPopupTemplate, art);
         manager._popupTextComponentTemplates = new GameObject?[] { CreateTextTemplate() };
         manager._popupImageComponentTemplates = new GameObject?[] { CreateImageTemplate() };
         manager._popupButtonComponentTemplates = new GameObject?[] { CreateButtonTemplate(art) };
@@ -121,6 +123,17 @@ public static class PopupSceneBuilder
         // The frame sizes itself to its content, so its size is not reset every frame.
         popup._udpateBaseSize = false;
         return go;
+    }
+
+    /// <summary>The frame of a popup template, where its content is stacked, with the stack's spacing set; null without one.</summary>
+    public static RectTransform? ContentFrame(GameObject? template, float spacing)
+    {
+        if (template?.GetComponent<Popup>()?._popupBase is not { } frame)
+        {
+            return null;
+        }
+        frame.GameObject.GetComponent<VerticalLayoutGroup>()!.Spacing = spacing;
+        return frame;
     }
 
     private static GameObject CreateTextTemplate()

@@ -2,21 +2,16 @@ using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.UI;
 using Brio.Game.Art;
+using Brio.Game.Base;
 
 namespace Brio.Game;
 
 /// <summary>
-/// The small UI pieces the screens outside battle share: the candy buttons with their labels, ink-coloured texts,
-/// and the screen's camera, canvas and event system. One look everywhere, in one place.
+/// What the front screens add to <see cref="HomeWidgets"/>: the screen's camera, canvas and background, decorations
+/// placed by the picture's layout, and the nine-sliced pills of the larger buttons.
 /// </summary>
 public static class ScreenWidgets
 {
-    public static readonly Color Ink = new(0x4A / 255f, 0x2A / 255f, 0x36 / 255f);
-
-    // The pills' own rim colours: white on their light candy faces is hard to read.
-    public static readonly Color PrimaryInk = new(0xB8 / 255f, 0x3B / 255f, 0x6E / 255f);
-    public static readonly Color SecondaryInk = new(0x3B / 255f, 0x5E / 255f, 0xA8 / 255f);
-
     /// <summary>A world camera showing <paramref name="background"/> where no background picture covers it.</summary>
     public static Camera CreateCamera(Color background)
     {
@@ -44,47 +39,32 @@ public static class ScreenWidgets
         return image;
     }
 
-    /// <summary>A candy pill button with its label sitting above the pill's lip.</summary>
+    /// <summary>
+    /// A candy pill button (<see cref="HomeWidgets.CreateButton"/>) drawn nine-sliced, so a large pill keeps its rim
+    /// and lip at their size.
+    /// </summary>
     public static Button CreateButton(Transform parent, string name, string label, Vector2 size, UiArtSprites? art, bool primary = true, int fontSize = 24)
     {
-        var sprite = art?.Ui(primary ? UiArt.ButtonPrimaryNormal : UiArt.ButtonSecondaryNormal);
-        var button = UiFactory.CreateButton(parent, name, label, size, sprite);
-        var image = (Image)button.TargetGraphic!;
-        image.Type = ImageType.Sliced;
-        if (sprite == null)
-        {
-            image.Color = primary ? new Color(1f, 0.5f, 0.68f) : new Color(0.6f, 0.78f, 1f);
-        }
-        var text = Label(button);
-        text.Color = primary ? PrimaryInk : SecondaryInk;
-        text.FontSize = fontSize;
-        // The candy pill's lip is in its lower border: the label sits on the pill, above the lip.
-        text.RectTransform.OffsetMin = new Vector2(0f, 5f);
+        var button = HomeWidgets.CreateButton(parent, name, label, size, art, primary, fontSize);
+        ((Image)button.TargetGraphic!).Type = ImageType.Sliced;
         return button;
     }
 
-    /// <summary>The label of a button made by <see cref="CreateButton"/>.</summary>
-    public static Text Label(Button button) => button.GameObject.RectTransform!.Find("Text")!.GameObject.GetComponent<Text>()!;
-
-    /// <summary>An ink text.</summary>
-    public static Text CreateText(Transform parent, string name, string content, int fontSize, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>The same as a popup button (<see cref="HomeWidgets.CreatePopupButton"/>), nine-sliced.</summary>
+    public static PopupButtonComponent CreatePopupButton(Transform parent, string name, string label, Vector2 size, UiArtSprites? art, bool primary = true, int fontSize = 22)
     {
-        var text = UiFactory.CreateText(parent, name, content, fontSize, size, alignment);
-        text.Color = Ink;
-        return text;
+        var part = HomeWidgets.CreatePopupButton(parent, name, label, size, art, primary, fontSize);
+        if (part._image != null)
+        {
+            part._image.Type = ImageType.Sliced;
+        }
+        return part;
     }
-
-    /// <summary>Places a rectangle by its centre given in picture pixels (origin top left, y down).</summary>
-    public static void PlaceAt(RectTransform rect, float x, float y)
-        => rect.AnchoredPosition = new Vector2(x - Screen.Width / 2f, Screen.Height / 2f - y);
-
-    /// <summary>A picture of the screens' art kit, or null while the kit lacks it.</summary>
-    public static Sprite? Picture(UiArtSprites art, ScreenArt picture) => art.Get(art.Kit.Screens.Get(picture));
 
     /// <summary>A picture at its own size, centred at a point given in picture pixels; it takes no touch.</summary>
     public static Image? PlaceDecoration(Transform root, UiArtSprites art, ScreenArt picture, float x, float y)
     {
-        var sprite = Picture(art, picture);
+        var sprite = HomeWidgets.Screen(art, picture);
         if (sprite == null)
         {
             return null;
@@ -92,7 +72,7 @@ public static class ScreenWidgets
         var image = UiFactory.CreateImage(root, picture.ToString(), Vector2.Zero, Color.White, sprite);
         image.SetNativeSize();
         image.RaycastTarget = false;
-        PlaceAt(image.RectTransform, x, y);
+        HomeWidgets.PlaceAt(image.RectTransform, x, y);
         return image;
     }
 }

@@ -28,7 +28,7 @@ public static class TitleSceneBuilder
         var canvas = ScreenWidgets.CreateCanvas();
         var root = canvas.Transform;
 
-        ScreenWidgets.CreateBackground(root, ScreenWidgets.Picture(art, ScreenArt.TitleBack));
+        ScreenWidgets.CreateBackground(root, HomeWidgets.Screen(art, ScreenArt.TitleBack));
         ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudLarge, 150f, 96f);
         ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 820f, 70f);
         ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 760f, 262f);
@@ -36,12 +36,12 @@ public static class TitleSceneBuilder
 
         var logo = UiFactory.CreateImage(root, "Logo", Vector2.Zero, Color.White, art.Ui(UiArt.TitleLogo));
         logo.SetNativeSize();
-        ScreenWidgets.PlaceAt(logo.RectTransform, 480f, 178f);
+        HomeWidgets.PlaceAt(logo.RectTransform, 480f, 178f);
 
         // A row centred on the cloud bank: both buttons at (340, 452) and (620, 452); new game alone in the middle
         // while continue is hidden.
         var row = UiFactory.CreateRect(root, "Buttons", new Vector2(560f, ButtonSize.Y));
-        ScreenWidgets.PlaceAt(row, 480f, 452f);
+        HomeWidgets.PlaceAt(row, 480f, 452f);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 280f - ButtonSize.X;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -52,8 +52,8 @@ public static class TitleSceneBuilder
         var newGame = ScreenWidgets.CreateButton(row, "NewGameButton", NewGameLabel, ButtonSize, art, primary: true, fontSize: 28);
         var continueButton = ScreenWidgets.CreateButton(row, "ContinueButton", ContinueLabel, ButtonSize, art, primary: false, fontSize: 28);
 
-        var version = ScreenWidgets.CreateText(root, "Version", "Ver." + Application.Version, 16, new Vector2(200f, 24f), TextAnchor.LowerRight);
-        version.Color = ScreenWidgets.SecondaryInk;
+        var version = HomeWidgets.CreateText(root, "Version", "Ver." + Application.Version, 16, new Vector2(200f, 24f), TextAnchor.LowerRight);
+        version.Color = HomeWidgets.SecondaryInk;
         version.RectTransform.AnchorMin = version.RectTransform.AnchorMax = new Vector2(1f, 0f);
         version.RectTransform.Pivot = new Vector2(1f, 0f);
         version.RectTransform.AnchoredPosition = new Vector2(-12f, 8f);
@@ -79,17 +79,17 @@ public static class TitleSceneBuilder
         var holder = GameObject.CreateTemplate("holder", ui: true);
         var button = ScreenWidgets.CreateButton(holder.Transform, "ContinueCharaSelectNode", string.Empty, NodeSize, art, primary: false);
         var rect = button.GameObject.RectTransform!;
-        ScreenWidgets.Label(button).GameObject.SetActive(false);
-        var name = ScreenWidgets.CreateText(rect, "Name", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleLeft);
+        HomeWidgets.Label(button).GameObject.SetActive(false);
+        var name = HomeWidgets.CreateText(rect, "Name", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleLeft);
         UiFactory.Stretch(name.RectTransform);
         name.RectTransform.OffsetMin = new Vector2(36f, 6f);
         name.RectTransform.OffsetMax = new Vector2(-140f, 0f);
         name.SupportRichText = false;
-        var level = ScreenWidgets.CreateText(rect, "Lv", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleRight);
+        var level = HomeWidgets.CreateText(rect, "Lv", string.Empty, 24, Vector2.Zero, TextAnchor.MiddleRight);
         UiFactory.Stretch(level.RectTransform);
         level.RectTransform.OffsetMin = new Vector2(0f, 6f);
         level.RectTransform.OffsetMax = new Vector2(-36f, 0f);
-        level.Color = ScreenWidgets.SecondaryInk;
+        level.Color = HomeWidgets.SecondaryInk;
 
         var node = button.GameObject.AddComponent<ContinueCharaSelectNode>();
         node._textCharaName = name;

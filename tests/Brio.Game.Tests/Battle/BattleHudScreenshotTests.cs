@@ -28,7 +28,7 @@ public class BattleHudScreenshotTests(WindowFixture window)
             BaseServicesBuilder.Build(null);
             rt.Step(Frame);
             SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi);
-            SceneManager.Register("Quest_001", QuestSceneBuilder.For(SampleQuestLayout.Create));
+            SceneManager.Register("Quest_001", QuestSceneBuilder.For(() => SampleQuestLayout.Create(passiveEnemies: true)));
             SceneManager.LoadScene("Quest_001");
             Step(rt, () => InGameScene.IsMainState());
             CharacterFigureServicesBuilder.Build();

@@ -64,8 +64,9 @@ public class BattleSceneFlowTests
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
 
+        // Alone, the scene sends nothing; only the heroine's own messages are recorded (those to all ran here at once).
         var client = (OfflineRoomClient)RoomClient.Current;
-        Assert.Empty(client.SentCalls);
+        Assert.All(client.SentCalls, c => Assert.Equal(QuestSceneBuilder.PlayerViewId, c.ViewId));
     }
 
     [Theory]

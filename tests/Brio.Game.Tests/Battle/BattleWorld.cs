@@ -21,7 +21,7 @@ internal sealed class BattleWorld : IDisposable
 
     public BattleWorld(QuestLayout? layout = null, Action<EngineRuntime>? installRoom = null)
     {
-        Layout = layout ?? SampleQuestLayout.Create();
+        Layout = layout ?? SampleQuestLayout.Create(passiveEnemies: true);
         Harness = new EngineHarness(new EngineOptions { DataFolder = _dataFolder });
         Harness.Runtime.MakeCurrent();
         installRoom?.Invoke(Harness.Runtime);

@@ -115,13 +115,38 @@ public class EnemyRegistryTests
 
         EnemyManager.CallGameStartAllEnemy();
         Assert.True(a.SkillList[0].IsEnableUpdate && b.SkillList[0].IsEnableUpdate);
-        EnemyManager.CallPhaseEndAllEnemy();
+        EnemyManager.CallGameOverAllEnemy();
         Assert.False(a.SkillList[0].IsEnableUpdate || b.SkillList[0].IsEnableUpdate);
+        Assert.Equal(2, EnemyManager.GetActiveEnemyCount());
 
         EnemyManager.RPCDead(2);
         Assert.Equal(new[] { a }, EnemyManager.GetActiveEnemys());
         Assert.Same(b, EnemyManager.GetEnemyFromEnemyID(2));
         EnemyManager.RPCDead(99);
         Assert.Equal(1, EnemyManager.GetActiveEnemyCount());
+    }
+
+    [Theory]
+    [InlineData(EnemyDef.eSummonEnemyType.MidoriSlimeNeko, EnemyDef.eEnemyType.MidoriSlimeNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.AkaSlimeNeko, EnemyDef.eEnemyType.AkaSlimeNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.AoSlimeNeko, EnemyDef.eEnemyType.AoSlimeNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.KinokoNeko, EnemyDef.eEnemyType.KinokoNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.KoumoriNeko, EnemyDef.eEnemyType.KoumoriNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.OtoNeko, EnemyDef.eEnemyType.OtoNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.KanokeNeko, EnemyDef.eEnemyType.KanokeNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.ZombieKinokoNeko, EnemyDef.eEnemyType.ZombieKinokoNeko)]
+    [InlineData(EnemyDef.eSummonEnemyType.YuureiNeko, EnemyDef.eEnemyType.YuureiNeko)]
+    public void A_summon_takes_its_own_kinds_row_and_picture(EnemyDef.eSummonEnemyType type, EnemyDef.eEnemyType kind)
+    {
+        using var h = new EngineHarness();
+        MakeEnemyRegistry(EnemyTemplateBuilder.BuildSummonTemplates());
+
+        var summon = EnemyManager.SummonEnemy(type, 30, 1, Vector3.Zero)!;
+        h.Step();
+
+        Assert.Equal(kind, summon.EnemyType);
+        var row = EnemyDef.GetEnemyBaseParam(kind, false, 30, Quest.GetQuestCommonEnemyHPRate(Quest.eQuestID.Quest_001));
+        Assert.Equal(row.MaxHP, summon.Param.MaxHP);
+        Assert.Equal(row.Attack, summon.Param.Attack);
     }
 }

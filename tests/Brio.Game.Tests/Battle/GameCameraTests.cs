@@ -65,7 +65,8 @@ public class GameCameraTests
         rig.Harness.Step();
         Assert.Equal(new Vector3(-10f, 5f, -90f), rig.Camera.TargetPos);
 
-        rig.Player.Transform.Position = new Vector3(40f, -30f, 0f);
+        // Not below -5: a heroine that low has fallen out and is put back on her start point.
+        rig.Player.Transform.Position = new Vector3(40f, -4.5f, 0f);
         rig.Harness.Step();
         Assert.Equal(new Vector3(20f, -3f, -90f), rig.Camera.TargetPos);
     }

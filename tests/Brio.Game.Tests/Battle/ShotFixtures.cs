@@ -25,6 +25,8 @@ internal sealed class RecordingShot : Shot
 
 internal static class ShotFixtures
 {
+    public static List<Launch> RecordingLaunches => RecordingShot.t_launches!;
+
     /// <summary>A shot manager whose templates record their launches, without jitter, aim or turning.</summary>
     public static ShotManager RecordingManager(params eShotType[] missing)
     {

@@ -120,8 +120,9 @@ public class NetworkManagerTests
             NetworkManager.ShowAppPage();
             NetworkManager.ShowPrivacyPolicy();
             NetworkManager.ShowTwitter("a b/../x?y");
+            NetworkManager.ShowTwitter("brio_fan");
             Assert.Equal(["https://example.test/lunapop/app.html", "https://example.test/privacyPolicy.html",
-                NetworkManager.SocialProfileAddress + "a%20b%2F..%2Fx%3Fy"], opened);
+                NetworkManager.SocialProfileAddress + "brio_fan"], opened);
             Assert.Equal("https://example.test/lunapop/app_scheme.html?ch=12", NetworkManager.GetLauchURLChannel("12"));
 
             NetworkManager.WebSite = "javascript:alert(1)";

@@ -9,10 +9,11 @@ namespace Brio.Game.Battle;
 /// </summary>
 public class EffectSheetPlayer : GameBehaviour
 {
-    [NonSerialized] private Sprite?[] _frames = Array.Empty<Sprite?>();
-    [NonSerialized] private SpriteRenderer? _renderer;
+    // Set on the template and copied with it: the frames are shared, the renderer is the copy's own.
+    public Sprite?[] _frames = Array.Empty<Sprite?>();
+    public SpriteRenderer? _renderer;
+    public float _boxWidth = 1f;
     [NonSerialized] private float _time;
-    [NonSerialized] private float _boxWidth = 1f;
 
     public float Length { get; set; } = 0.5f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Game.Art;
 using Brio.Game.Base;
 
 namespace Brio.Game.Battle;
@@ -44,17 +45,22 @@ public class InGameEffectManager : QELSingletonBehaviour<InGameEffectManager>
     public static QELAutoDisableParticle? SetEffect(Vector3 pos, eEffectType type, GameObject? trackingTarget, float scale)
     {
         var manager = Instance;
-        if (manager == null)
-        {
-            return null;
-        }
-        var templates = manager._effectTemplate;
-        var index = (int)type;
+        return manager == null ? null : Place(manager._basicEffectPool, manager._effectTemplate, type, pos, trackingTarget, scale);
+    }
+
+    /// <summary>
+    /// Takes a hidden copy of the kind from its pool (or makes one from the kind's template), places and scales it,
+    /// and sets it to follow the target, or to stay put without one (a reused copy stops following its last target).
+    /// </summary>
+    internal static QELAutoDisableParticle? Place<T>(QELObjectPoolMulti<T> pool, GameObject?[]? templates, T type, Vector3 pos, GameObject? trackingTarget, float scale)
+        where T : struct, Enum
+    {
+        var index = EnumIndex.Of(type);
         if (templates == null || index < 0 || index >= templates.Length)
         {
             return null;
         }
-        var copy = manager._basicEffectPool.GetDisabledObjectOrCrete(type, templates[index]);
+        var copy = pool.GetDisabledObjectOrCrete(type, templates[index]);
         if (copy == null)
         {
             return null;
@@ -65,5 +71,19 @@ public class InGameEffectManager : QELSingletonBehaviour<InGameEffectManager>
         var tracking = copy.GetComponent<PositionTracking>() ?? copy.AddComponent<PositionTracking>();
         tracking.SetTargetObject(trackingTarget, Vector3.Zero);
         return copy.GetComponent<QELAutoDisableParticle>();
+    }
+
+    /// <summary>The 23 effect templates, made from the battle art's recipes.</summary>
+    public static GameObject?[] CreateTemplates(BattleSprites sprites)
+    {
+        var templates = new GameObject?[(int)eEffectType.Max];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            if (EffectRecipes.Get(i) is { } recipe)
+            {
+                templates[i] = EffectBuilder.Build(((eEffectType)i).ToString(), recipe, sprites, template: true);
+            }
+        }
+        return templates;
     }
 }

@@ -1,3 +1,4 @@
+using Brio.Game.Data;
 using Brio.Game.Base;
 
 namespace Brio.Game.Battle;
@@ -5,6 +6,9 @@ namespace Brio.Game.Battle;
 /// <summary>The darkening between two phases.</summary>
 public class InGameFadeManager : QELSingletonBehaviour<InGameFadeManager>
 {
+    /// <summary>The full-screen fade the requests are handed to, when the scene has one.</summary>
+    public FadeController? _fadeController;
+
     private bool _isDarken;
     private float _fadeTime;
     private float _delayTime;
@@ -25,5 +29,9 @@ public class InGameFadeManager : QELSingletonBehaviour<InGameFadeManager>
         manager._isDarken = isDarken;
         manager._fadeTime = fadeTime;
         manager._delayTime = delayTime;
+        if (manager._fadeController != null)
+        {
+            manager._fadeController.SetFade(isDarken, fadeTime, delayTime);
+        }
     }
 }

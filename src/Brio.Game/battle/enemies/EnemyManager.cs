@@ -105,11 +105,26 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         enemy.OverrideParam = EnemyDef.GetEnemyBaseParam(kind, enemy.IsBoss, level, hpRate);
         enemy.OnAppear();
         enemy.OnGameStart();
-        copy.Transform.Position = position;
+        copy.Transform.Position = PlaceOnGround(copy, position);
         manager._listCurrentPhaseEnemy.Add(enemy);
         manager._listSummonEnemy.Add(enemy);
         InGameEffectManager.SetEffect(enemy.GetCenterPosition(), InGameEffectManager.eEffectType.SummonEnemy, null, 1f);
         return enemy;
+    }
+
+    // A walker's mover accepts a step only with ground within a unit below; a summon point in the air would leave it
+    // refusing every step and turning every frame, so walkers are put down on the ground under their point.
+    private const float GroundSearchLength = 100f;
+
+    private static Vector3 PlaceOnGround(GameObject summon, Vector3 position)
+    {
+        if (summon.GetComponent<EnemyGroundMover>() == null)
+        {
+            return position;
+        }
+        ref var hit = ref QELRaycastUtility.Raycast(position + Vector3.UnitY, -Vector3.UnitY, out var onGround,
+            GroundSearchLength, LayerMask.GetMask("Ground"));
+        return onGround ? new Vector3(position.X, hit.Point.Y, position.Z) : position;
     }
 
     public static BaseEnemy? GetEnemyFromEnemyID(short id)

@@ -17,7 +17,8 @@ public class InGamePlayerBuffIconController : GameBehaviour
 
     protected readonly List<InGamePlayerBuffIcon> _listSkillIcon = new();
     protected int _lastUpdateLength;
-    protected readonly QELObjectPool _pool = new();
+    // Each heroine's row pools its own icons: a pool copied from the template would be shared by every copy.
+    [NonSerialized] protected readonly QELObjectPool _pool = new();
     protected readonly List<InGamePlayerBuffIcon> _showTypeList = new();
 
     // What the last layout placed: each icon with the buff type it showed.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brio.Engine;
+using Brio.Game.Data;
 
 namespace Brio.Game.Battle;
 
@@ -24,7 +25,10 @@ public class PadDeviceDriver : GameBehaviour
 
     [NonSerialized] private EngineRuntime? _runtime;
 
-    /// <summary>Called with the selector's emotion id (0 … 3) when one of the keys 1 to 4 is pressed.</summary>
+    /// <summary>
+    /// Called with the selector's emotion id (0 … 3) when one of the keys 1 to 4 is pressed; without one the local
+    /// heroine shows the emotion, as the emotion selector does.
+    /// </summary>
     [NonSerialized] public Action<int>? _onEmotionKey;
 
     protected override void OnEnable()
@@ -103,7 +107,14 @@ public class PadDeviceDriver : GameBehaviour
         {
             if (Input.GetKeyDown(PadDeviceBindings.EmotionKeys[i]))
             {
-                _onEmotionKey?.Invoke(i);
+                if (_onEmotionKey != null)
+                {
+                    _onEmotionKey(i);
+                }
+                else
+                {
+                    InGamePlayerManager.GetMinePlayer()?.SetEmotion((HomeCharaDef.eEmotionType)i, InGamePlayer.EmotionTime);
+                }
             }
         }
     }

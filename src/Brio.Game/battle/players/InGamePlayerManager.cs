@@ -55,14 +55,45 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         copy.Name = "Player_" + member.ActorNumber;
         player.PhotonPlayerID = unchecked((short)member.ActorNumber);
         player.IsMine = member.IsLocal;
-        if (member.IsLocal)
-        {
-            var save = SaveDataManager.GetCurrentSaveData();
-            player.SetName(save?.PlayerName, save?.PlayerHash);
-            player.SetupCharacterType(HomeCharacterManager.GetCurrentCharacterType(), StickDataManager.GetCurrentStickType());
-        }
+        SetupFromProfile(player, member);
         AddPlayer(player);
         return player;
+    }
+
+    /// <summary>
+    /// Name, levels, figure, bonus points, numbers, skills and draw order, in that order. The local member's profile
+    /// is the current heroine's record; another member's comes from the profile it published.
+    /// </summary>
+    private static void SetupFromProfile(InGamePlayer player, RoomPlayer member)
+    {
+        var profile = member.IsLocal ? LocalProfile() : PlayerProfile.FromProperties(member.CustomProperties);
+        player.SetName(profile.Name, profile.Hash);
+        player.StickLv = profile.StickLv;
+        player.CharaLv = profile.CharaLv;
+        player.SetupCharacterType(profile.CharaType, profile.StickType);
+        player.SetBonusPoint(profile.BonusHP, profile.BonusAttack, profile.BonusCharge, profile.BonusRecover);
+        player.CalcBasicParam();
+        player.AddSkillFromStickType(profile.StickType);
+        player.SetupMineOrder();
+    }
+
+    private static PlayerProfile LocalProfile()
+    {
+        var save = SaveDataManager.GetCurrentSaveData();
+        var heroine = HomeCharacterManager.GetCurrentCharacterParamData();
+        return new PlayerProfile
+        {
+            Name = save?.PlayerName ?? string.Empty,
+            Hash = save?.PlayerHash ?? string.Empty,
+            CharaType = HomeCharacterManager.GetCurrentCharacterType(),
+            CharaLv = HomeCharacterManager.GetCurrentCharacterDearLv(),
+            StickType = StickDataManager.GetCurrentStickType(),
+            StickLv = StickDataManager.GetCurrentStickLv(),
+            BonusHP = heroine?.BonusPointHP.Value ?? 0,
+            BonusAttack = heroine?.BonusPointAttack.Value ?? 0,
+            BonusCharge = heroine?.BonusPointCharge.Value ?? 0,
+            BonusRecover = heroine?.BonusPointRecover.Value ?? 0,
+        };
     }
 
     /// <summary>Lists a new copy and raises <see cref="OnAddPlayer"/>.</summary>
@@ -216,44 +247,79 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         }
     }
 
-    public static void RequestRPCSyncPosition(short actor, Vector3 position)
-    {
-        if (PhotonNetworkManager.IsMultiPlay())
-        {
-            SendRPC(eRemoteCall.RPCSyncPosition, actor, TransformParamSerializer.Serialize(position.X, position.Y, position.Z, 0f));
-        }
-    }
+    // ---- heroine senders --------------------------------------------------------------------------------------------
+    // Each goes through the registry's view in single play too: the offline room client runs the calls to all at once
+    // and only records those to the others, so nothing leaves the machine and the sends can be seen.
 
-    /// <summary>The owner's new seed: to all in multi play, straight to the copy in single play.</summary>
+    /// <summary>The owner's position, packed, to the others.</summary>
+    public static void RequestRPCSyncPosition(short actor, Vector3 position)
+        => SendRPC(eRemoteCall.RPCSyncPosition, actor, TransformParamSerializer.Serialize(position.X, position.Y, position.Z, 0f));
+
+    /// <summary>The owner's new seed, to all (its own copy included); without a view, straight to the copy in single play.</summary>
     public static void RequestRPCSyncRandomSeed(short actor, int seed)
     {
-        if (Instance == null)
+        if (!SendToAll(eRemoteCall.RPCSyncRandomSeed, actor, seed))
         {
-            return;
-        }
-        if (PhotonNetworkManager.IsMultiPlay())
-        {
-            SendRPC(eRemoteCall.RPCSyncRandomSeed, actor, seed);
-            return;
-        }
-        RPCSyncRandomSeed(actor, seed);
-    }
-
-    /// <summary>A fire-button skill that fired, by its index in the fire-button list; multi play only.</summary>
-    public static void RequestRPCUseAttackSkill(short actor, short index)
-    {
-        if (PhotonNetworkManager.IsMultiPlay())
-        {
-            SendRPC(eRemoteCall.RPCUseAttackSkill, actor, index);
+            RPCSyncRandomSeed(actor, seed);
         }
     }
 
-    /// <summary>An EX skill that fired, by its index in the EX list; multi play only.</summary>
-    public static void RequestRPCUseExSkill(short actor, short index)
+    /// <summary>A fire-button skill that fired, by its index in the fire-button list.</summary>
+    public static void RequestRPCUseAttackSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseAttackSkill, actor, index);
+
+    /// <summary>An EX skill that fired, by its index in the EX list.</summary>
+    public static void RequestRPCUseExSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseExSkill, actor, index);
+
+    /// <summary>The held direction, when it changes.</summary>
+    public static void RequestRPCSyncInput(short actor, InGamePlayer.eInputSyncType axis)
+        => SendRPC(eRemoteCall.RPCSyncInput, actor, (short)axis);
+
+    public static void RequestRPCSyncSecondJump(short actor) => SendRPC(eRemoteCall.RPCSyncSecondJump, actor);
+
+    public static void RequestRPCEmotion(short actor, HomeCharaDef.eEmotionType type)
+        => SendRPC(eRemoteCall.RPCEmotion, actor, (short)type);
+
+    /// <summary>The local heroine's HP, after a hit.</summary>
+    public static void RequestRPCSyncHP()
     {
-        if (PhotonNetworkManager.IsMultiPlay())
+        var mine = GetMinePlayer();
+        if (mine != null)
         {
-            SendRPC(eRemoteCall.RPCUseExSkill, actor, index);
+            SendRPC(eRemoteCall.RPCSyncHP, mine.PhotonPlayerID, mine.Param.Hp);
+        }
+    }
+
+    /// <summary>A new stick level, to all (its own copy included); without a view, straight to the copy in single play.</summary>
+    public static void RequestRPCSyncStickLvUp(short actor)
+    {
+        if (!SendToAll(eRemoteCall.RPCSyncStickLvUp, actor))
+        {
+            RPCSyncStickLvUp(actor);
+        }
+    }
+
+    // True when the call went out through the view (in single play it has then run here already).
+    private static bool SendToAll(eRemoteCall call, params object?[] arguments)
+    {
+        var manager = Instance;
+        if (manager == null)
+        {
+            return true;
+        }
+        if (manager._view == null)
+        {
+            return PhotonNetworkManager.IsMultiPlay();
+        }
+        SendRPC(call, arguments);
+        return true;
+    }
+
+    public static void RPCSyncStickLvUp(short actor)
+    {
+        var player = GetPlayerFromPhotonPlayerID(actor);
+        if (player != null)
+        {
+            player.AddStickLv();
         }
     }
 
@@ -329,6 +395,9 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         BattleRemoteCalls.Send(manager._view, call, arguments);
     }
 
+    private static bool IsOwnerOnly(eRemoteCall call)
+        => call is eRemoteCall.RPCSyncHP or eRemoteCall.RPCSyncPosition or eRemoteCall.RPCSyncRandomSeed or eRemoteCall.RPCSyncStickLvUp;
+
     public void OnRemoteCall(string method, IReadOnlyList<object?> arguments, RoomPlayer? sender)
     {
         if (!BattleRemoteCalls.TryAccept(eRemoteCallCarrier.InGamePlayerManager, method, arguments, out var def))
@@ -338,6 +407,14 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         var player = GetPlayerFromPhotonPlayerID((short)arguments[0]!);
         if (player == null)
         {
+            return;
+        }
+        // Only her owner sets the local heroine's HP, position, seed and stick level: such a call from another peer
+        // is dropped. Her own calls to all come back from the local player and pass.
+        var fromElsewhere = sender is null || !sender.IsLocal;
+        if (player.IsMine && fromElsewhere && IsOwnerOnly(def.Call))
+        {
+            Log.Warning($"{def.Name} from another peer names the local heroine; ignored");
             return;
         }
         switch (def.Call)
@@ -360,6 +437,33 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
                 break;
             case eRemoteCall.RPCSyncCoin:
                 player.GetCoinNum = (short)arguments[1]!;
+                break;
+            case eRemoteCall.RPCSyncInput:
+                var axis = (short)arguments[1]!;
+                if (axis < 0 || axis >= (short)InGamePlayer.eInputSyncType.Max)
+                {
+                    Log.Warning($"RPCSyncInput: direction {axis} of actor {player.PhotonPlayerID} is unknown; dropped");
+                    break;
+                }
+                player.SetInputAxisFromSync((InGamePlayer.eInputSyncType)axis);
+                break;
+            case eRemoteCall.RPCSyncSecondJump:
+                player.SetSecondJump();
+                break;
+            case eRemoteCall.RPCEmotion:
+                var emotion = (short)arguments[1]!;
+                if (emotion < 0 || emotion >= (short)HomeCharaDef.eEmotionType.Max)
+                {
+                    Log.Warning($"RPCEmotion: emotion {emotion} of actor {player.PhotonPlayerID} is unknown; dropped");
+                    break;
+                }
+                player.SetEmotion((HomeCharaDef.eEmotionType)emotion, InGamePlayer.EmotionTime);
+                break;
+            case eRemoteCall.RPCSyncHP:
+                player.SetHpFromSync((long)arguments[1]!);
+                break;
+            case eRemoteCall.RPCSyncStickLvUp:
+                player.AddStickLv();
                 break;
         }
     }

@@ -17,6 +17,9 @@ public sealed class QuestEnemyLayout
 
     public Common.eDirectionLR Direction { get; init; } = Common.eDirectionLR.Left;
 
+    /// <summary>A practice target: the kind's picture and body, without its skills and mover (it stands and takes hits).</summary>
+    public bool IsPassive { get; init; }
+
     /// <summary>It must fall for the phase to be cleared.</summary>
     public bool IsKillingTarget { get; init; } = true;
 }

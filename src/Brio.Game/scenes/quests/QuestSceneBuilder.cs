@@ -36,9 +36,8 @@ public static class QuestSceneBuilder
         players._playerTemplate = BuildPlayerTemplate();
         var enemies = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         enemies._view = AddView(enemies.GameObject, EnemyViewId);
+        enemies._enemyTemplate = EnemyTemplateBuilder.BuildSummonTemplates();
         ShotTemplateBuilder.AddShotManager();
-        new GameObject("InGameSoundManager").AddComponent<InGameSoundManager>();
-        new GameObject("InGameEffectManager").AddComponent<InGameEffectManager>();
 
         var stage = new GameObject("Stage");
         var phases = new InGamePhase?[layout.Phases.Count];
@@ -57,7 +56,12 @@ public static class QuestSceneBuilder
             BuildCoin(stage.Transform, layout.Coins[i], i);
         }
         BuildHud();
-        new GameObject("InGamePauseManager").AddComponent<InGamePauseManager>();
+        if (!SDCharacterManager.ExistInstance && EngineObject.FindObjectOfType<SDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
+        BattlePadBuilder.Build();
+        BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 
         var sceneObject = new GameObject(SceneObjectName);
@@ -90,11 +94,26 @@ public static class QuestSceneBuilder
         root.AddComponent<GameCamera>();
     }
 
-    private static GameObject BuildPlayerTemplate()
+    private static GameObject BuildPlayerTemplate() => PlayerTemplateBuilder.Build();
+
+    /// <summary>Solid blocks on the layer "Ground"; one-way floors are passed from below.</summary>
+    private static void BuildGrounds(Transform stage, IReadOnlyList<GroundLayout> grounds)
     {
-        var template = GameObject.CreateTemplate("Player");
-        template.AddComponent<InGamePlayer>();
-        return template;
+        for (var i = 0; i < grounds.Count; i++)
+        {
+            var g = grounds[i];
+            var x0 = g.Center.X - g.Size.X / 2f;
+            var x1 = g.Center.X + g.Size.X / 2f;
+            if (g.OneWay)
+            {
+                OneWayFloorBuilder.Build(stage, x0, x1, g.Center.Y + g.Size.Y / 2f, g.Size.Y);
+                continue;
+            }
+            var go = new GameObject("Ground_" + i) { Layer = LayerMask.NameToLayer("Ground") };
+            go.Transform.SetParent(stage, false);
+            go.Transform.Position = new Vector3(g.Center, 0f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(g.Size, 1f);
+        }
     }
 
     private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
@@ -136,16 +155,9 @@ public static class QuestSceneBuilder
 
     private static BaseEnemy BuildEnemy(Transform parent, QuestEnemyLayout layout, int index)
     {
-        var go = new GameObject("Enemy_" + index + "_" + layout.EnemyType);
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = new Vector3(layout.Position, 0f);
-        var enemy = go.AddComponent<BaseEnemy>();
-        enemy._enemyType = layout.EnemyType;
-        enemy._enemyRankType = layout.Rank;
-        enemy._enemyLv = layout.Level;
-        enemy._startDirection = layout.Direction;
-        enemy.Param = EnemyDef.GetEnemyBaseParam(layout.EnemyType, layout.Rank == EnemyDef.eEnemyRankType.Boss,
-            layout.Level, 1f);
+        var enemy = EnemyTemplateBuilder.Place(parent, layout.EnemyType, layout.Rank, layout.Level, layout.Direction,
+            new Vector3(layout.Position, 0f), layout.IsPassive);
+        enemy.GameObject.Name = "Enemy_" + index + "_" + layout.EnemyType;
         return enemy;
     }
 

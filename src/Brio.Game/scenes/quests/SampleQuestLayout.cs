@@ -10,7 +10,10 @@ namespace Brio.Game;
 /// </summary>
 public static class SampleQuestLayout
 {
-    public static QuestLayout Create() => new()
+    /// <summary>The quest; with passiveEnemies its cats stand and take hits (the scene-flow tests and the frame benchmark).</summary>
+    public static QuestLayout Create() => Create(false);
+
+    public static QuestLayout Create(bool passiveEnemies) => new()
     {
         BaseBGM = eBGMType.InGame_00,
         CameraStart = new Vector2(-20f, 8f),
@@ -20,7 +23,7 @@ public static class SampleQuestLayout
             {
                 Enemies = new[]
                 {
-                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.SiroNeko, Rank = EnemyDef.eEnemyRankType.Common, Position = new Vector2(20f, 1f) },
+                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.SiroNeko, Rank = EnemyDef.eEnemyRankType.Common, Position = new Vector2(20f, 1f), IsPassive = passiveEnemies },
                 },
                 StartPoints = StartPoints(-20f),
             },
@@ -28,7 +31,7 @@ public static class SampleQuestLayout
             {
                 Enemies = new[]
                 {
-                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.BossSiroNeko, Rank = EnemyDef.eEnemyRankType.Boss, Level = 2, Position = new Vector2(25f, 2f) },
+                    new QuestEnemyLayout { EnemyType = EnemyDef.eEnemyType.BossSiroNeko, Rank = EnemyDef.eEnemyRankType.Boss, Level = 2, Position = new Vector2(25f, 2f), IsPassive = passiveEnemies },
                 },
                 StartPoints = StartPoints(-20f),
                 ChangeBGM = eBGMType.Boss_00,

@@ -42,7 +42,8 @@ public static class ShotTemplateBuilder
     public static GameObject BuildTemplate(ShotTemplateRow row)
     {
         var root = GameObject.CreateTemplate("Shot_" + row.Type);
-        var collider = new GameObject("Collider");
+        // Parts are made as templates too: a live object moved under a template would keep its collider in the world.
+        var collider = GameObject.CreateTemplate("Collider");
         collider.Transform.SetParent(root.Transform, false);
         if (row.Length > 0f)
         {
@@ -59,7 +60,7 @@ public static class ShotTemplateBuilder
         }
         var sensor = collider.AddComponent<QELConditionalSensor>();
 
-        var mesh = new GameObject("Mesh");
+        var mesh = GameObject.CreateTemplate("Mesh");
         mesh.Transform.SetParent(root.Transform, false);
         var picture = mesh.AddComponent<SpriteRenderer>();
         ShotPictures.Apply(picture, row);

@@ -1,0 +1,121 @@
+using Brio.Engine;
+using Brio.Game.Base;
+
+namespace Brio.Game.Battle;
+
+/// <summary>
+/// An enemy that fires a configured list of skills at the nearest heroine whenever one is ready, from a generator
+/// seeded 0 so that every peer's copy draws the same numbers.
+/// </summary>
+public class EnemyCommon : BaseEnemy
+{
+    public List<EnemyCommonSkillData?> _listSkillData = new();
+    public bool _enableLookToNearPlayer;
+    public Animator? _animator;
+    public string _attackAnimationName = "Attack";
+
+    [NonSerialized] protected SeededRandom _rand = new(0);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var entry in _listSkillData)
+        {
+            if (entry == null)
+            {
+                continue;
+            }
+            var slot = AddSkill(entry.SkillType);
+            slot.SetDelayTime(entry.DelayTime);
+            if (entry.CustomCoolTime != -1f)
+            {
+                slot.SetCoolTime(entry.CustomCoolTime);
+            }
+        }
+    }
+
+    protected override void UpdateMainState()
+    {
+        UpdateCommonFiring();
+        if (_enableLookToNearPlayer)
+        {
+            SetDirectionToNearPlayer();
+        }
+    }
+
+    /// <summary>Every listed skill that is ready fires at the nearest heroine; the attack animation follows.</summary>
+    protected void UpdateCommonFiring()
+    {
+        var target = InGamePlayerManager.GetNearPlayer(GetShotPosition());
+        for (var i = 0; i < _listSkillBehavior.Count; i++)
+        {
+            var slot = _listSkillBehavior[i];
+            if (slot != null && slot.ExecSkill(_rand, false, target))
+            {
+                PlayAnimation(_attackAnimationName);
+            }
+        }
+    }
+
+    /// <summary>Faces the nearest active heroine, measured between the two centres; an equal x keeps the facing.</summary>
+    public void SetDirectionToNearPlayer()
+    {
+        var centre = GetCenterPosition();
+        var player = InGamePlayerManager.GetNearPlayer(centre);
+        if (player != null)
+        {
+            SetDirectionAndMeshAngleFromVec(player.GetCenterPosition() - centre);
+        }
+    }
+
+    /// <summary>Plays a state from its start on layer 0; nothing without an animator or a name.</summary>
+    protected void PlayAnimation(string stateName)
+    {
+        if (_animator != null && !string.IsNullOrEmpty(stateName))
+        {
+            _animator.Play(stateName, 0, 0f);
+        }
+    }
+
+    /// <summary>Counts one frame on a re-aim timer; true (and the timer back at 0) once the interval is reached.</summary>
+    protected static bool TickCheckTimer(ref float timer, float interval)
+    {
+        timer += Time.DeltaTime;
+        if (timer < interval)
+        {
+            return false;
+        }
+        timer = 0f;
+        return true;
+    }
+
+    /// <summary>
+    /// The first wait of the rhythm kinds: their state timer against their special skill's delay. A kind without its
+    /// special skill never gets past it, so its rhythm never starts.
+    /// </summary>
+    protected static bool DelayPassed<TState>(QELStateMachine<TState> machine, SkillBehavior? special, float dt)
+        where TState : struct, Enum
+        => special != null && machine.UpdateStateTimer(dt, special.DelayTime);
+
+    /// <summary>Stops or resumes the walking; nothing without a mover.</summary>
+    protected void SetMoverEnable(bool enable)
+    {
+        if (_enemyMover != null)
+        {
+            _enemyMover.Enable = enable;
+        }
+    }
+
+    /// <summary>The first slot of a skill type, or none.</summary>
+    protected SkillBehavior? FindSkill(eSkillType type)
+    {
+        foreach (var slot in _listSkillBehavior)
+        {
+            if (slot != null && slot.SkillType == type)
+            {
+                return slot;
+            }
+        }
+        return null;
+    }
+}
