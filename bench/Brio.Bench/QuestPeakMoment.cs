@@ -9,8 +9,8 @@ namespace Brio.Bench;
 
 /// <summary>
 /// The heaviest moment of the busiest quest: the last quest's boss phase with four heroines (the player and three
-/// copies of room members), its boss and helpers brought up to 40 further enemies, 300 live shots, and a hit effect
-/// started every frame. Built on whatever runtime it is given, so the headless and the windowed figures measure the
+/// copies of room members), its boss and helpers and 40 more enemies summoned the way the boss summons, 300 live
+/// shots, and a hit effect started every frame. Built on whatever runtime it is given, so the headless and the windowed figures measure the
 /// same moment.
 /// </summary>
 public static class QuestPeakMoment
@@ -20,10 +20,11 @@ public static class QuestPeakMoment
     public const int Shots = 300;
     public const int Heroines = 4;
 
-    private static readonly EnemyDef.eEnemyType[] Kinds =
+    // The devil boss's own four summons.
+    private static readonly EnemyDef.eSummonEnemyType[] Kinds =
     {
-        EnemyDef.eEnemyType.OtoNeko, EnemyDef.eEnemyType.KanokeNeko, EnemyDef.eEnemyType.ZombieKinokoNeko,
-        EnemyDef.eEnemyType.YuureiNeko,
+        EnemyDef.eSummonEnemyType.OtoNeko, EnemyDef.eSummonEnemyType.KanokeNeko, EnemyDef.eSummonEnemyType.ZombieKinokoNeko,
+        EnemyDef.eSummonEnemyType.YuureiNeko,
     };
 
     /// <summary>Loads the quest and steps it to the moment; step runs one frame.</summary>
@@ -50,6 +51,9 @@ public static class QuestPeakMoment
             StepUntil(step, InGameScene.IsMainState);
         }
         var mine = InGamePlayerManager.GetMinePlayer()!;
+        // Millions of measured frames under fire: she must not fall, or the battle would end.
+        mine.Param = new BasicParam { MaxHP = long.MaxValue / 4 };
+        mine.Param.SetupMaxHP();
         var arena = mine.Transform.Position;
         for (var i = 1; i < Heroines; i++)
         {
@@ -61,7 +65,8 @@ public static class QuestPeakMoment
         }
         for (var i = 0; i < ExtraEnemies; i++)
         {
-            AddEnemy(Kinds[i % Kinds.Length], new Vector3(arena.X + 10f + i % 10 * 4f, 1f + i / 10 * 4f, 0f));
+            var at = new Vector3(arena.X + 10f + i % 10 * 4f, 1f + i / 10 * 4f, 0f);
+            EnemyManager.SummonEnemy(Kinds[i % Kinds.Length], 77, EnemyManager.GetUniqueEnemyID(), at);
         }
         BattleShotLoad.Fill(mine, Shots);
         for (var i = 0; i < 120; i++)
@@ -79,21 +84,6 @@ public static class QuestPeakMoment
         InGameEffectManager.SetEffect(new Vector3(200f + s_effect * 2f, 4f + s_effect % 5, 0f),
             InGameEffectManager.eEffectType.BasicHitShot, null, 1f);
         step();
-    }
-
-    // Stands in for a summon, as the scene builder places enemies: numbers from the table, listed and started.
-    private static void AddEnemy(EnemyDef.eEnemyType type, Vector3 at)
-    {
-        var go = new GameObject("Peak_" + type);
-        go.Transform.Position = at;
-        var enemy = go.AddComponent<BaseEnemy>();
-        enemy._enemyType = type;
-        enemy._enemyRankType = EnemyDef.eEnemyRankType.Common;
-        enemy._enemyLv = 77;
-        enemy.Param = EnemyDef.GetEnemyBaseParam(type, false, 77, Brio.Game.Data.Quest.GetQuestCommonEnemyHPRate(Quest));
-        EnemyManager.AddEnemyList(enemy);
-        enemy.OnAppear();
-        enemy.OnGameStart();
     }
 
     private static void StepUntil(Action step, Func<bool> condition)
