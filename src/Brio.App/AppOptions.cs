@@ -14,6 +14,7 @@ public sealed class AppOptions
     public string? ExportSounds { get; private set; }
     public string? SceneName { get; private set; }
     public string? Gallery { get; private set; }
+    public bool QuitAtTitle { get; private set; }
 
     public const string Usage = """
         Usage: Brio [options]
@@ -24,6 +25,7 @@ public sealed class AppOptions
           --scene NAME          open that scene directly once the boot's services stand (for example Quest_001)
           --export-sounds DIR   write every sound effect and music track as a WAV file into DIR, then exit
           --gallery DIR         draw the art kit's gallery sheets as PNG files into DIR, then exit
+          --quit-at-title       exit 0 once the first title frame is drawn, after printing its time since the process start
           --help                this text
         """;
 
@@ -103,6 +105,9 @@ public sealed class AppOptions
                         error = "--gallery needs a folder";
                         return null;
                     }
+                    break;
+                case "--quit-at-title":
+                    o.QuitAtTitle = true;
                     break;
                 case "--help" or "-h":
                     o.Help = true;

@@ -44,6 +44,8 @@ public static class Program
         {
             return exitCode;
         }
+        // The caches are read (or filled) while the window opens and the splash runs; see StartupPrefetch.
+        StartupPrefetch.Begin(options.DataDir, null);
         LocalNotifications.AppName = Title;
 
         var engineOptions = new EngineOptions
@@ -63,6 +65,10 @@ public static class Program
         if (!StartGame(options.SceneName))
         {
             return 2;
+        }
+        if (options.QuitAtTitle)
+        {
+            FirstTitleFrame.QuitAfter(runtime);
         }
         runtime.Run(options.Frames);
         Log.Info($"ran {runtime.FrameCount} frames headless");
@@ -99,6 +105,10 @@ public static class Program
             if (!StartGame(options.SceneName))
             {
                 return 2;
+            }
+            if (options.QuitAtTitle)
+            {
+                FirstTitleFrame.QuitAfter(runtime);
             }
             if (options.Screenshot is null)
             {

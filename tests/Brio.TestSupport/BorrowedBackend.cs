@@ -12,7 +12,16 @@ public sealed class BorrowedBackend(IPlatformBackend window) : IPlatformBackend
     public int ScreenHeight => window.ScreenHeight;
     public bool FullScreen => window.FullScreen;
     public ITextMeasurer TextMeasurer => window.TextMeasurer;
-    public void PollInput(InputState input) => window.PollInput(input);
+
+    /// <summary>Runs after each poll of the window's devices (a test's scripted pointer goes over them there).</summary>
+    public Action<InputState>? AfterPoll { get; set; }
+
+    public void PollInput(InputState input)
+    {
+        window.PollInput(input);
+        AfterPoll?.Invoke(input);
+    }
+
     public IGraphics BeginDraw() => window.BeginDraw();
     public void EndDraw() => window.EndDraw();
     public void ApplyFrameRate(int targetFrameRate, int vSyncCount) => window.ApplyFrameRate(targetFrameRate, vSyncCount);
@@ -20,6 +29,8 @@ public sealed class BorrowedBackend(IPlatformBackend window) : IPlatformBackend
     public byte[]? ReadRenderTexture(RenderTexture texture) => window.ReadRenderTexture(texture);
     public void ReleaseRenderTexture(RenderTexture texture) => window.ReleaseRenderTexture(texture);
     public void CaptureScreen(string path) => window.CaptureScreen(path);
+
+    public void SetClipboardText(string text) => window.SetClipboardText(text);
 
     public void Dispose()
     {

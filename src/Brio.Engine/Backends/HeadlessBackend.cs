@@ -49,6 +49,11 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
     }
 
+    /// <summary>What was last put on the clipboard (headless has no system clipboard; tests read it here).</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width > 0 && height > 0)

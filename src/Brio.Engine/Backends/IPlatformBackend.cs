@@ -50,6 +50,11 @@ public interface IPlatformBackend : IDisposable
     {
     }
 
+    /// <summary>Puts the text on the system clipboard; nothing where there is none.</summary>
+    void SetClipboardText(string text)
+    {
+    }
+
     /// <summary>Saves this frame's picture, once drawn, as a PNG file at the path (the folder must exist).</summary>
     void CaptureScreen(string path)
     {

@@ -124,6 +124,8 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text ?? string.Empty);
+
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0 || width > 16384 || height > 16384)

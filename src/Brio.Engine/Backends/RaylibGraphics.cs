@@ -64,8 +64,11 @@ internal sealed class RaylibGraphics : IGraphics
             Raylib.ClearBackground(RaylibConvert.ToRlPremultiplied(color));
             return;
         }
-        // The screen keeps no alpha: a clear colour shows opaque, as on any screen.
-        Raylib.DrawRectangleRec(ToWindow(_base), RaylibConvert.ToRl(color with { A = 1f }));
+        // The screen keeps no alpha: a clear colour shows opaque, as on any screen. A clear is cut to the scissor
+        // rectangle, which is the game area (or the clip), so the letterbox bars stay black; unlike a rectangle drawn
+        // over the area, it costs no blending of every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(RaylibConvert.ToRl(color with { A = 1f }));
     }
 
     public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToWindow(rect), RaylibConvert.ToRl(color));
@@ -295,6 +298,11 @@ internal sealed class RaylibGraphics : IGraphics
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>
+    /// Cuts drawing to the rectangle. A rectangle that covers the whole picture cuts nothing, so the test is switched
+    /// off instead: the driver then draws and clears the fast way (a still screen's clear costs least, and a window
+    /// whose game area fills it draws its sprites without a scissor test).
+    /// </summary>
     private void Scissor(Rect clip)
     {
         var w = ToWindow(clip);
@@ -302,6 +310,12 @@ internal sealed class RaylibGraphics : IGraphics
         var y0 = (int)MathF.Round(w.Y);
         var x1 = (int)MathF.Round(w.X + w.Width);
         var y1 = (int)MathF.Round(w.Y + w.Height);
+        var (width, height) = _target is { } t ? (t.Width, t.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (x0 <= 0 && y0 <= 0 && x1 >= width && y1 >= height)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

@@ -312,6 +312,13 @@ public sealed class EngineRuntime : IDisposable
     /// Handles an exception thrown by game code: logs it and answers true (go on), or answers false so that it escapes
     /// when the runtime is set to rethrow (tests).
     /// </summary>
+    /// <summary>
+    /// Raised after a failure of a behaviour's step, a hook or a scene builder was logged and swallowed, with the
+    /// exception, the component (none for hooks and builders) and the step's name. The game decides what a failed
+    /// screen means for the player; the engine only goes on.
+    /// </summary>
+    public event Action<Exception, Component?, string>? Failed;
+
     internal bool Report(Exception e, Component? where, string step)
     {
         if (Options.RethrowExceptions)
@@ -319,6 +326,14 @@ public sealed class EngineRuntime : IDisposable
             return false;
         }
         Log.Error($"{step} of {where?.ToString() ?? "engine"} failed: {e}");
+        try
+        {
+            Failed?.Invoke(e, where, step);
+        }
+        catch (Exception inner)
+        {
+            Log.Error($"the failure handler failed: {inner}");
+        }
         return true;
     }
 

@@ -46,7 +46,7 @@ internal readonly struct DrawKey
         var inner = Pack(SortingLayers.IndexOf(layer), order);
         var depth = transform.Position.Z;
         SortingGroup? group = null;
-        for (var t = transform; t is not null; t = t.Parent)
+        for (var t = SortingGroup.AnyAttached ? transform : null; t is not null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<SortingGroup>();
             if (g is not null && g.Enabled)

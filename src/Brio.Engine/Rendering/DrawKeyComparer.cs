@@ -6,7 +6,10 @@ internal static class DrawKeyComparer
     /// <summary>Made once: sorting with a fresh delegate each frame would allocate.</summary>
     public static readonly Comparison<DrawKey> Comparison = Compare;
 
-    public static int Compare(DrawKey a, DrawKey b)
+    public static int Compare(DrawKey a, DrawKey b) => Compare(in a, in b);
+
+    /// <summary>The same order without copying the keys.</summary>
+    public static int Compare(in DrawKey a, in DrawKey b)
     {
         var c = a.Outer.CompareTo(b.Outer);
         if (c != 0)
@@ -30,5 +33,18 @@ internal static class DrawKeyComparer
         }
         c = b.Depth.CompareTo(a.Depth);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    /// <summary>Orders indices into a key array by their keys: sorting them moves four bytes, not whole keys.</summary>
+    public readonly struct ByIndex : IComparer<int>
+    {
+        private readonly DrawKey[] _keys;
+
+        public ByIndex(DrawKey[] keys)
+        {
+            _keys = keys;
+        }
+
+        public int Compare(int a, int b) => DrawKeyComparer.Compare(in _keys[a], in _keys[b]);
     }
 }

@@ -7,6 +7,13 @@ namespace Brio.Engine;
 public sealed class SortingGroup : Behaviour
 {
     private static int s_nextId;
+    private static int s_attached;
+
+    /// <summary>
+    /// Groups attached to objects and not destroyed, in the whole process. While there are none, sort keys need not
+    /// look for one above every renderer, which is most of a frame's key work.
+    /// </summary>
+    internal static bool AnyAttached => Volatile.Read(ref s_attached) > 0;
 
     public string SortingLayerName { get; set; } = "Default";
 
@@ -15,4 +22,16 @@ public sealed class SortingGroup : Behaviour
     /// <summary>Keeps two groups of equal layer and order from interleaving.</summary>
     [field: NonSerialized]
     internal int GroupId { get; } = Interlocked.Increment(ref s_nextId);
+
+    internal override void OnAttachedInternal()
+    {
+        base.OnAttachedInternal();
+        Interlocked.Increment(ref s_attached);
+    }
+
+    internal override void OnDestroyedInternal()
+    {
+        Interlocked.Decrement(ref s_attached);
+        base.OnDestroyedInternal();
+    }
 }

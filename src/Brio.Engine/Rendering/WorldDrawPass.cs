@@ -13,6 +13,8 @@ internal sealed class WorldDrawPass : IDrawPass
     private readonly List<Camera> _drawing = new();
     private DrawKey[] _keys = new DrawKey[256];
     private DrawKey[] _visible = new DrawKey[256];
+    private int[] _order = new int[256];
+    private int _orderCount = -1;
     private long _nextSequence;
     private int _frameKeys = -1;
     private long _drawSerial;
@@ -233,6 +235,8 @@ internal sealed class WorldDrawPass : IDrawPass
         {
             Array.Resize(ref _keys, Math.Max(needed, _keys.Length * 2));
             _visible = new DrawKey[_keys.Length];
+            _order = new int[_keys.Length];
+            _orderCount = -1;
         }
         var n = 0;
         foreach (var r in _renderers)
@@ -262,6 +266,39 @@ internal sealed class WorldDrawPass : IDrawPass
         return n;
     }
 
+    /// <summary>
+    /// Puts the indices of the visible keys into draw order. The keys are gathered in the same order every frame, so
+    /// the last frame's order is usually still right: one pass checks it, and only a frame in which something moved in
+    /// the order pays for a sort. Keys never tie (the joining order decides last), so any order that checks as sorted
+    /// is the one order there is.
+    /// </summary>
+    private void SortVisible(int visible)
+    {
+        var order = _order.AsSpan(0, visible);
+        if (_orderCount == visible && InOrder(order))
+        {
+            return;
+        }
+        for (var i = 0; i < visible; i++)
+        {
+            order[i] = i;
+        }
+        order.Sort(new DrawKeyComparer.ByIndex(_visible));
+        _orderCount = visible;
+    }
+
+    private bool InOrder(ReadOnlySpan<int> order)
+    {
+        for (var i = 1; i < order.Length; i++)
+        {
+            if (DrawKeyComparer.Compare(in _visible[order[i - 1]], in _visible[order[i]]) > 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private void DrawCamera(IGraphics graphics, Camera camera, int count, RenderTexture? target, CameraView view)
     {
         if (target is not null)
@@ -289,10 +326,10 @@ internal sealed class WorldDrawPass : IDrawPass
                 _visible[visible++] = key;
             }
         }
-        _visible.AsSpan(0, visible).Sort(DrawKeyComparer.Comparison);
+        SortVisible(visible);
         for (var i = 0; i < visible; i++)
         {
-            ref readonly var key = ref _visible[i];
+            ref readonly var key = ref _visible[_order[i]];
             // Prepare ran for every visible renderer before the first Render, so a renderer seen by this camera
             // draws with the placement it worked out for it.
             try
@@ -309,8 +346,9 @@ internal sealed class WorldDrawPass : IDrawPass
             catch (Exception e) when (EngineRuntime.Current is { } rt && rt.Report(e, key.Renderer ?? key.Drawable as Component, "draw"))
             {
             }
-            _visible[i] = default;
         }
+        // Drop the references, so the array does not keep destroyed renderers alive.
+        Array.Clear(_visible, 0, visible);
         if (target is not null)
         {
             graphics.EndTarget();

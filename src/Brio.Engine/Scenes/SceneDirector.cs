@@ -83,6 +83,10 @@ internal sealed class SceneDirector
         }
         Log.Debug($"scene \"{name}\" loaded");
         Loaded?.Invoke(scene);
+        if (!_runtime.Backend.IsHeadless)
+        {
+            MemoryTrim.Release();
+        }
     }
 
     public void MarkSurvivor(GameObject go)

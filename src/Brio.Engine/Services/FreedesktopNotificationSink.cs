@@ -9,7 +9,9 @@ namespace Brio.Engine;
 /// bus). The bus is reached on first use; when there is no bus or no service, that is one log line and every later
 /// notification is dropped quietly.
 /// </summary>
-public sealed class FreedesktopNotificationSink(string appName) : INotificationSink, IDisposable
+/// <param name="appName">The sender's name the desktop shows.</param>
+/// <param name="busAddress">The bus to use; null: the session bus of the desktop.</param>
+public sealed class FreedesktopNotificationSink(string appName, string? busAddress = null) : INotificationSink, IDisposable
 {
     private const string Service = "org.freedesktop.Notifications";
     private const string ObjectPath = "/org/freedesktop/Notifications";
@@ -93,7 +95,7 @@ public sealed class FreedesktopNotificationSink(string appName) : INotificationS
             {
                 return _connection;
             }
-            var address = DBusAddress.Session;
+            var address = busAddress ?? DBusAddress.Session;
             if (string.IsNullOrEmpty(address))
             {
                 _unavailable = true;

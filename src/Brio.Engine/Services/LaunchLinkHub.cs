@@ -43,7 +43,8 @@ public sealed class LaunchLinkHub
 
     private void Dispatch()
     {
-        while (_arrived.TryDequeue(out var url))
+        // A link that arrives before anything listens (a second launch during the first frames) waits for a listener.
+        while (Activated != null && _arrived.TryDequeue(out var url))
         {
             try
             {

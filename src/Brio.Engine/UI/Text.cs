@@ -125,6 +125,12 @@ public class Text : Graphic
         set => Set(ref _supportRichText, value);
     }
 
+    /// <summary>
+    /// Multiplies the colours that colour tags give (white: as written). A light panel deepens the bright named
+    /// colours with it, so tagged words stay readable on it.
+    /// </summary>
+    public Color TagColorTint { get; set; } = Color.White;
+
     /// <summary>The font size the last layout used (the best-fit size when best fit is on).</summary>
     public int FittedFontSize
     {
@@ -207,7 +213,10 @@ public class Text : Graphic
                 continue;
             }
             var span = _spans[run.Span];
-            var c = span.HasColor ? new Color(span.Color.R, span.Color.G, span.Color.B, span.Color.A * baseColor.A) : baseColor;
+            var tint = TagColorTint;
+            var c = span.HasColor
+                ? new Color(span.Color.R * tint.R, span.Color.G * tint.G, span.Color.B * tint.B, span.Color.A * tint.A * baseColor.A)
+                : baseColor;
             painter.DrawText(run.Text, topLeft, run.Size, DrawColor(c, alpha));
         }
         var owner = CaretOwner;

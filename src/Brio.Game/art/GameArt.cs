@@ -88,14 +88,20 @@ public sealed class GameArt
     /// <summary>A picture of the screens outside battle (backgrounds, widgets, effects).</summary>
     public Sprite? Screen(ScreenArt art) => ToSprite(Kit.Screens.Get(art));
 
-    private static ArtKit LoadKit(EngineRuntime runtime)
+    private static ArtKit LoadKit(EngineRuntime runtime) => LoadKit(runtime.Storage.TemporaryCacheFolder, runtime.Storage.AssetFolder);
+
+    /// <summary>
+    /// The process's kit, read from the cache folder or drawn there on the first call; a start-up may call it early on
+    /// a worker thread, and the first screen that needs art then waits only for what is left of that work.
+    /// </summary>
+    public static ArtKit LoadKit(string cacheFolder, string assetFolder)
     {
         lock (s_kitLock)
         {
             if (s_kit is null)
             {
-                var font = Path.Combine(runtime.Storage.AssetFolder, "fonts", "ipaexg.ttf");
-                s_kit = ArtKit.LoadOrBuild(runtime.Storage.TemporaryCacheFolder, File.Exists(font) ? font : null);
+                var font = Path.Combine(assetFolder, "fonts", "ipaexg.ttf");
+                s_kit = ArtKit.LoadOrBuild(cacheFolder, File.Exists(font) ? font : null);
             }
             return s_kit;
         }

@@ -104,60 +104,93 @@ public partial class HomeScene
     /// <summary>A key, a button or a touch in this frame: the player is here.</summary>
     private static bool IsActiveInput() => Input.AnyKey || Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.TouchCount > 0;
 
-    /// <summary>Keeps the lobby connection: first attempt at once, a failed one again after 60 s, dropped after 300 s idle.</summary>
-    public IEnumerator CoroutineConnectPhotonServer()
+    /// <summary>The state of a connection as its keep-alive sees it.</summary>
+    private enum LinkState
     {
-        var firstAttempt = true;
-        var idle = 0f;
-        while (true)
+        NoNetwork,
+        Disconnected,
+        Connecting,
+        Connected,
+    }
+
+    /// <summary>One connection the home screen keeps open: the lobby or the chat.</summary>
+    private abstract class Link
+    {
+        public abstract bool IsBusy { get; }
+
+        public abstract LinkState State { get; }
+
+        public abstract void Connect();
+
+        public abstract void Disconnect();
+
+        /// <summary>When connected: asks to follow the current channel; true when a change was asked for.</summary>
+        public virtual bool FollowChannel() => false;
+    }
+
+    private sealed class LobbyLink : Link
+    {
+        public override bool IsBusy => PhotonNetworkManager.IsBusy();
+
+        public override LinkState State => PhotonNetworkManager.GetCurrentPhotonNetworkState() switch
         {
-            var state = PhotonNetworkManager.GetCurrentPhotonNetworkState();
-            if (PhotonNetworkManager.IsBusy() || state == PhotonNetworkManager.ePhotonNetworkState.NoNetwork)
+            PhotonNetworkManager.ePhotonNetworkState.NoNetwork => LinkState.NoNetwork,
+            PhotonNetworkManager.ePhotonNetworkState.ConnectNetwork => LinkState.Disconnected,
+            PhotonNetworkManager.ePhotonNetworkState.ConnectedPhoton => LinkState.Connected,
+            _ => LinkState.Connecting,
+        };
+
+        public override void Connect() => PhotonNetworkManager.StartConnectionToLobby();
+
+        public override void Disconnect() => PhotonNetworkManager.ForcePhotonDisconnect();
+    }
+
+    private sealed class ChatLink : Link
+    {
+        public override bool IsBusy => PhotonChatManager.IsBusy();
+
+        public override LinkState State => PhotonChatManager.GetCurrentPhotonChatState() switch
+        {
+            PhotonChatManager.ePhotonChatState.NoNetwork => LinkState.NoNetwork,
+            PhotonChatManager.ePhotonChatState.ConnectNetwork => LinkState.Disconnected,
+            PhotonChatManager.ePhotonChatState.ConnectedPhotonChat => LinkState.Connected,
+            _ => LinkState.Connecting,
+        };
+
+        public override void Connect() => PhotonChatManager.StartConnectionToChat(t_currentChannel);
+
+        public override void Disconnect() => PhotonChatManager.ForcePhotonChatDisconnect();
+
+        public override bool FollowChannel()
+        {
+            if (PhotonChatManager.IsChatChannel(t_currentChannel))
             {
-                yield return null;
-                continue;
+                return false;
             }
-            if (idle >= t_photonTimeOutTime)
-            {
-                if (IsActiveInput())
-                {
-                    idle = 0f;
-                }
-                yield return null;
-                continue;
-            }
-            idle = IsActiveInput() ? 0f : idle + Time.DeltaTime;
-            switch (state)
-            {
-                case PhotonNetworkManager.ePhotonNetworkState.ConnectNetwork:
-                    if (!firstAttempt)
-                    {
-                        yield return new WaitForSeconds(ReconnectInterval);
-                    }
-                    firstAttempt = false;
-                    PhotonNetworkManager.StartConnectionToLobby();
-                    break;
-                case PhotonNetworkManager.ePhotonNetworkState.ConnectedPhoton:
-                    firstAttempt = true;
-                    if (idle >= t_photonTimeOutTime)
-                    {
-                        PhotonNetworkManager.ForcePhotonDisconnect();
-                    }
-                    break;
-            }
-            yield return null;
+            PhotonChatManager.ChangeChatChannel(t_currentChannel);
+            return true;
         }
     }
 
+    /// <summary>Keeps the lobby connection: first attempt at once, a failed one again after 60 s, dropped after 300 s idle.</summary>
+    public IEnumerator CoroutineConnectPhotonServer() => KeepAlive(new LobbyLink());
+
     /// <summary>The chat's keep-alive: the same steps, and it follows the current channel.</summary>
-    public IEnumerator CoroutineConnectChatServer()
+    public IEnumerator CoroutineConnectChatServer() => KeepAlive(new ChatLink());
+
+    /// <summary>
+    /// One pass per frame: waits while busy or without network; after 300 s idle drops the connection and waits for
+    /// the next input; connects at once the first time and 60 s after a failed attempt; a lost connection is retried
+    /// at once.
+    /// </summary>
+    private static IEnumerator KeepAlive(Link link)
     {
         var firstAttempt = true;
         var idle = 0f;
         while (true)
         {
-            var state = PhotonChatManager.GetCurrentPhotonChatState();
-            if (PhotonChatManager.IsBusy() || state == PhotonChatManager.ePhotonChatState.NoNetwork)
+            var state = link.State;
+            if (link.IsBusy || state == LinkState.NoNetwork)
             {
                 yield return null;
                 continue;
@@ -172,28 +205,26 @@ public partial class HomeScene
                 continue;
             }
             idle = IsActiveInput() ? 0f : idle + Time.DeltaTime;
-            switch (state)
+            if (state == LinkState.Disconnected)
             {
-                case PhotonChatManager.ePhotonChatState.ConnectNetwork:
-                    if (!firstAttempt)
-                    {
-                        yield return new WaitForSeconds(ReconnectInterval);
-                    }
-                    firstAttempt = false;
-                    PhotonChatManager.StartConnectionToChat(t_currentChannel);
-                    break;
-                case PhotonChatManager.ePhotonChatState.ConnectedPhotonChat:
-                    firstAttempt = true;
-                    if (!PhotonChatManager.IsChatChannel(t_currentChannel))
-                    {
-                        PhotonChatManager.ChangeChatChannel(t_currentChannel);
-                        continue;
-                    }
-                    if (idle >= t_photonTimeOutTime)
-                    {
-                        PhotonChatManager.ForcePhotonChatDisconnect();
-                    }
-                    break;
+                if (!firstAttempt)
+                {
+                    yield return new WaitForSeconds(ReconnectInterval);
+                }
+                firstAttempt = false;
+                link.Connect();
+            }
+            else if (state == LinkState.Connected)
+            {
+                firstAttempt = true;
+                if (link.FollowChannel())
+                {
+                    continue;
+                }
+                if (idle >= t_photonTimeOutTime)
+                {
+                    link.Disconnect();
+                }
             }
             yield return null;
         }

@@ -251,7 +251,7 @@ public partial class HomeScene : QELSingletonBehaviour<HomeScene>
         _saveTimer += Time.DeltaTime;
         if (_saveTimer > AutoSaveInterval)
         {
-            SaveDataManager.ExecSave();
+            SaveDataManager.ExecSaveInBackground();
             _saveTimer = 0f;
         }
 

@@ -91,10 +91,11 @@ public static class BattlePadBuilder
         pad._buttonLayoutGroup = group;
 
         // Left to right: EX 1, EX 2, fire, jump, so that jump sits under the thumb at the corner.
-        var ex1 = BuildButton(row, art, 2, pad.OnDownEx1AttackButton, pad.OnUpEx1AttackButton, out pad._ex1AttackGauge);
-        var ex2 = BuildButton(row, art, 3, pad.OnDownEx2AttackButton, pad.OnUpEx2AttackButton, out pad._ex2AttackGauge);
-        BuildButton(row, art, 1, pad.OnDownFireButton, pad.OnUpFireButton, out pad._attackGauge);
-        BuildButton(row, art, 0, pad.OnDownJumpButton, pad.OnUpJumpButton, out _);
+        pad._buttonPressedShade = new GameObject?[ButtonNames.Length];
+        var ex1 = BuildButton(row, art, 2, pad.OnDownEx1AttackButton, pad.OnUpEx1AttackButton, out pad._ex1AttackGauge, out pad._buttonPressedShade[2]);
+        var ex2 = BuildButton(row, art, 3, pad.OnDownEx2AttackButton, pad.OnUpEx2AttackButton, out pad._ex2AttackGauge, out pad._buttonPressedShade[3]);
+        BuildButton(row, art, 1, pad.OnDownFireButton, pad.OnUpFireButton, out pad._attackGauge, out pad._buttonPressedShade[1]);
+        BuildButton(row, art, 0, pad.OnDownJumpButton, pad.OnUpJumpButton, out _, out pad._buttonPressedShade[0]);
         pad._exAttackButton = ex1;
         pad._ex2AttackButton = ex2;
         ex1.SetActive(false);
@@ -102,12 +103,16 @@ public static class BattlePadBuilder
     }
 
     private static GameObject BuildButton(RectTransform row, UiArtSprites art, int index, Action onDown, Action onUp,
-        out QELUIGauge? gauge)
+        out QELUIGauge? gauge, out GameObject? pressedShade)
     {
         var image = UiFactory.CreateImage(row, ButtonNames[index], new Vector2(ButtonSize, ButtonSize), Color.White, Hud(art, ButtonArt[index]));
         var trigger = image.GameObject.AddComponent<EventTrigger>();
         trigger.PointerDown.AddPersistentListener(_ => onDown());
         trigger.PointerUp.AddPersistentListener(_ => onUp());
+        var shade = UiFactory.CreateImage(image.RectTransform, "Pressed", new Vector2(ButtonSize, ButtonSize), Color.White, Hud(art, HudArt.ButtonPressedShade));
+        shade.RaycastTarget = false;
+        shade.GameObject.SetActive(false);
+        pressedShade = shade.GameObject;
 
         gauge = index == 0 ? null : BuildGauge(image.RectTransform, art);
         BuildHint(image.RectTransform, art, PadDeviceBindings.ButtonHints[index]);

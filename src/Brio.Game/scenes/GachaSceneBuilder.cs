@@ -32,6 +32,7 @@ public static class GachaSceneBuilder
     private static readonly Vector2 CapsulePlace = new(0f, 40f);
     private static readonly Vector2 CardPlace = new(0f, 88f);
     private static readonly Vector2 RarityPlace = new(0f, 210f);
+    private static readonly Vector2 RarityShadowOffset = new(3f, -4f);
     private static readonly Vector2 NamePlace = new(0f, -52f);
     private static readonly Vector2 GainPlace = new(0f, -124f);
     private static readonly Vector2 BackButtonPlace = new(-160f, -228f);
@@ -146,6 +147,11 @@ public static class GachaSceneBuilder
 
         motion._sparkles = Sparkles(contents, art, ResultSparkles, CardPlace, 34f);
 
+        var shadow = UiFactory.CreateText(contents, "RarityShadow", "", 52, new Vector2(240f, 64f));
+        Place(shadow.RectTransform, RarityPlace + RarityShadowOffset);
+        shadow.Color = new Color(0.16f, 0.05f, 0.22f, 0.75f);
+        shadow.RaycastTarget = false;
+        system._textRarityShadow = shadow;
         var rarity = UiFactory.CreateText(contents, "Rarity", "", 52, new Vector2(240f, 64f));
         Place(rarity.RectTransform, RarityPlace);
         system._textRarity = rarity;

@@ -16,11 +16,12 @@ public static class HomeListBuilder
     public const float OpenTime = 0.25f;
     public const float CloseTime = 0.2f;
 
-    private static readonly Vector2 PanelSize = new(440f, 452f);
+    // Below the top-right status plate, so the lamp, channel, tickets and options stay whole while a list is open.
+    private static readonly Vector2 PanelSize = new(440f, 392f);
     private static readonly Vector2 RowSize = new(404f, 92f);
     private static readonly Vector2 PriceSize = new(132f, 70f);
     private const float PanelX = 728f;
-    private const float PanelY = 282f;
+    private const float PanelY = 290f;
     private const float SlideFrom = 560f;
 
     public static HomeUIScrollList Build(RectTransform canvas, UiArtSprites? art)
@@ -39,12 +40,12 @@ public static class HomeListBuilder
         // The title's sizes are those of the phone's twice-as-large canvas (its second line asks for size 40), so
         // the text is laid out at that size and shown at half.
         var title = HomeWidgets.CreateText(frame.Transform, "Title", "", 52, new Vector2(640f, 132f));
-        title.RectTransform.AnchoredPosition = new Vector2(-40f, 184f);
+        title.RectTransform.AnchoredPosition = new Vector2(-40f, 156f);
         title.RectTransform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         title.LineSpacing = 0.9f;
 
-        var scroll = UiFactory.CreateScrollView(frame.Transform, "Scroll", new Vector2(416f, 352f));
-        scroll.GameObject.RectTransform!.AnchoredPosition = new Vector2(0f, -30f);
+        var scroll = UiFactory.CreateScrollView(frame.Transform, "Scroll", new Vector2(416f, 296f));
+        scroll.GameObject.RectTransform!.AnchoredPosition = new Vector2(0f, -32f);
         ((Image)scroll.GetComponent<Image>()!).Color = new Color(1f, 1f, 1f, 0f);
         var content = scroll.Content!;
         var rows = content.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -58,7 +59,7 @@ public static class HomeListBuilder
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
         var close = HomeWidgets.CreateButton(frame.Transform, "CloseButton", "とじる", new Vector2(96f, 44f), art, primary: false, fontSize: 18);
-        close.GameObject.RectTransform!.AnchoredPosition = new Vector2(160f, 190f);
+        close.GameObject.RectTransform!.AnchoredPosition = new Vector2(160f, 160f);
 
         var animation = contents.GameObject.AddComponent<BasicAnimationController>();
         var animator = slide.GameObject.AddComponent<Animator>();
@@ -110,12 +111,14 @@ public static class HomeListBuilder
         return (row, icon, price, label);
     }
 
-    private static void BindHold(Button price, Action push, Action down, Action up)
+    // Method groups of the row's own component, never lambdas: a copy of the row remaps listeners that are methods of
+    // components inside it, while a lambda would keep calling the template's row.
+    private static void BindHold(Button price, Action push, Action<PointerEventData> down, Action<PointerEventData> up)
     {
         price.OnClick.AddPersistentListener(push);
         var trigger = price.GameObject.AddComponent<EventTrigger>();
-        trigger.PointerDown.AddPersistentListener(_ => down());
-        trigger.PointerUp.AddPersistentListener(_ => up());
+        trigger.PointerDown.AddPersistentListener(down);
+        trigger.PointerUp.AddPersistentListener(up);
     }
 
     private static GameObject BuildWorkRow(UiArtSprites? art)
@@ -132,7 +135,7 @@ public static class HomeListBuilder
         node._textMoneySec.RectTransform.AnchoredPosition = new Vector2(10f, -16f);
         node._textButton = label;
         node._decisionButton = price;
-        BindHold(price, node.ButtonPushWorkLvUP, node.ButtonDown, node.ButtonUp);
+        BindHold(price, node.ButtonPushWorkLvUP, node.OnPricePointerDown, node.OnPricePointerUp);
         return row.GameObject;
     }
 
@@ -148,7 +151,7 @@ public static class HomeListBuilder
         node._textParams.RectTransform.AnchoredPosition = new Vector2(-30f, -22f);
         node._textButton = label;
         node._decisionButton = price;
-        BindHold(price, node.ButtonPushBuyGift, node.ButtonDown, node.ButtonUp);
+        BindHold(price, node.ButtonPushBuyGift, node.OnPricePointerDown, node.OnPricePointerUp);
         return row.GameObject;
     }
 

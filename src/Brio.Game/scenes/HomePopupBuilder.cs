@@ -137,6 +137,8 @@ public static class HomePopupBuilder
         var toggles = HomeWidgets.CreateRow(frame, "Toggles", new Vector2(600f, 40f), 40f);
         popup._bgmToggle = UiFactory.CreateToggle(toggles, "BgmToggle", "BGM", new Vector2(160f, 36f), true);
         popup._seToggle = UiFactory.CreateToggle(toggles, "SeToggle", "効果音", new Vector2(160f, 36f), true);
+        SkinToggle(popup._bgmToggle, art);
+        SkinToggle(popup._seToggle, art);
         // Method groups of the popup, not lambdas: a lambda would keep calling the template's popup from every copy.
         popup._bgmToggle.OnValueChanged.AddPersistentListener(popup.OnBGMToggleChanged);
         popup._seToggle.OnValueChanged.AddPersistentListener(popup.OnSEToggleChanged);
@@ -155,6 +157,29 @@ public static class HomePopupBuilder
         popup._toTwitterButton = HomeWidgets.CreatePopupButton(row3, "Maker", "作者のページ", size, art, primary: false, fontSize: 18);
         popup._privacyPolicyButton = HomeWidgets.CreatePopupButton(row3, "Privacy", "プライバシー", size, art, primary: false, fontSize: 18);
         popup._closeButton = HomeWidgets.CreatePopupButton(frame, "CloseButton", "とじる", Button, art, primary: false);
+    }
+
+    /// <summary>
+    /// The plain toggle dressed in the skin: a cream box with the popup's rim and a pink check mark, so on and off read
+    /// at a glance (the plain grey square looked like a hole in the frame).
+    /// </summary>
+    private static void SkinToggle(Toggle toggle, UiArtSprites? art)
+    {
+        if (toggle.TargetGraphic is Image box)
+        {
+            box.Sprite = art?.Ui(UiArt.PopupFrame);
+            box.Type = ImageType.Sliced;
+            var mark = UiFactory.CreateText(box.Transform, "Check", "\u2713", 28, Vector2.Zero);
+            UiFactory.Stretch(mark.RectTransform);
+            mark.Color = HomeWidgets.PrimaryInk;
+            mark.RaycastTarget = false;
+            toggle.Graphic?.GameObject.SetActive(false);
+            toggle.Graphic = mark;
+        }
+        if (toggle.Transform.Find("Label")?.GetComponent<Text>() is { } label)
+        {
+            label.Color = HomeWidgets.Ink;
+        }
     }
 
     private static void FillChannel(GameObject? template, UiArtSprites? art)

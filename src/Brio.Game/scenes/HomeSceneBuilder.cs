@@ -138,7 +138,8 @@ public static class HomeSceneBuilder
         frame.RectTransform.AnchoredPosition = position;
         var picture = UiFactory.CreateImage(frame.Transform, "Stick", new Vector2(size * 0.8f, size * 0.8f), Color.White);
         picture.RaycastTarget = false;
-        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 14, new Vector2(size, 18f), TextAnchor.LowerRight, Color.White);
+        // Dark ink: the rarity frames are light, and white figures vanished on them.
+        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 14, new Vector2(size, 18f), TextAnchor.LowerRight, HomeWidgets.Ink);
         lv.RectTransform.AnchoredPosition = new Vector2(-4f, -size / 2f + 10f);
         var node = frame.GameObject.AddComponent<ItemContentNode>();
         node._itemBase = frame;

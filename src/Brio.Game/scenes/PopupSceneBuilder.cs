@@ -38,6 +38,7 @@ public static class PopupSceneBuilder
     };
 
     private static readonly Color Ink = new(0x4A / 255f, 0x2A / 255f, 0x36 / 255f);
+    private static readonly Color PopupTagTint = new(0.88f, 0.56f, 0.3f);
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.5f);
 
     /// <summary>
@@ -142,6 +143,8 @@ public static class PopupSceneBuilder
         var text = UiFactory.CreateText(holder.Transform, "PopupText", string.Empty, TextFontSize, TextSize, TextAnchor.UpperCenter);
         text.Color = Ink;
         text.LineSpacing = 1.15f;
+        // The messages' bright tag colours (yellow amounts) would vanish on the cream frame; deepened to gold.
+        text.TagColorTint = PopupTagTint;
         text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         text.GameObject.AddComponent<PopupTextComponent>()._text = text;
         return Detach(text.GameObject);

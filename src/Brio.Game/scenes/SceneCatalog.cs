@@ -12,11 +12,13 @@ public static class SceneCatalog
 
     public static void RegisterAll()
     {
+        Home.ScreenFailureGuard.Install(EngineRuntime.Require());
         SceneManager.Register(FirstScene, SplashSceneBuilder.Build);
         SceneManager.Register(TitleSceneBuilder.SceneName, TitleSceneBuilder.Build);
         SceneManager.Register(CharaCreateSceneBuilder.SceneName, CharaCreateSceneBuilder.Build);
         SceneManager.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
         SceneManager.Register(GachaSceneBuilder.SceneName, GachaSceneBuilder.Build);
+        SceneManager.Register(StorySceneBuilder.SceneName, StorySceneBuilder.Build);
         QuestLayoutCatalog.RegisterAll();
         // Last: scenes that have no builder yet get a stand-in that says so.
         ComingSoonSceneBuilder.RegisterMissing();

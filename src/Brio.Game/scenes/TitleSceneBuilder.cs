@@ -2,6 +2,7 @@ using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.UI;
 using Brio.Game.Art;
+using Brio.Game.Base;
 using Brio.Game.Home;
 
 namespace Brio.Game;
@@ -21,6 +22,9 @@ public static class TitleSceneBuilder
     public static readonly Vector2 NodeSize = new(460f, 72f);
     private static readonly Color Sky = new(0.72f, 0.71f, 1f);
 
+    /// <summary>Twinkles in the sky around the logo: place (picture pixels) and blinks per second.</summary>
+    private static readonly (float X, float Y, float Speed)[] Twinkles = [(260f, 150f, 0.7f), (700f, 120f, 0.9f), (610f, 250f, 0.55f)];
+
     public static void Build(Scene scene)
     {
         var art = UiArtSprites.Current;
@@ -29,10 +33,26 @@ public static class TitleSceneBuilder
         var root = canvas.Transform;
 
         ScreenWidgets.CreateBackground(root, HomeWidgets.Screen(art, ScreenArt.TitleBack));
-        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudLarge, 150f, 96f);
-        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 820f, 70f);
-        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 760f, 262f);
-        ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleLogoGlow, 480f, 178f);
+        var clouds = new[]
+        {
+            ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudLarge, 150f, 96f),
+            ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 820f, 70f),
+            ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleCloudSmall, 760f, 262f),
+        };
+        var glow = ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleLogoGlow, 480f, 178f);
+        foreach (var (x, y, speed) in Twinkles)
+        {
+            if (ScreenWidgets.PlaceDecoration(root, art, ScreenArt.TitleTwinkle, x, y) is { } twinkle)
+            {
+                var flasher = twinkle.GameObject.AddComponent<ImageFlasher>();
+                flasher._image = twinkle;
+                flasher._flashSpeed = speed;
+            }
+        }
+        var sky = root.GameObject.AddComponent<TitleSky>();
+        sky._clouds = clouds.Select(c => c?.RectTransform).ToArray();
+        sky._speeds = [9f, 14f, 6f];
+        sky._glow = glow;
 
         var logo = UiFactory.CreateImage(root, "Logo", Vector2.Zero, Color.White, art.Ui(UiArt.TitleLogo));
         logo.SetNativeSize();

@@ -1,18 +1,41 @@
 using Brio.Engine;
+using Brio.Game.Base;
 using Brio.Game.Data;
+using Brio.Game.Online;
 
 namespace Brio.Game.Story;
 
 /// <summary>
-/// The story scene's controller. The story to play crosses scenes as a process-wide value: character creation and
-/// the home screen's options choose it, the story scene reads it.
+/// The story scene's controller: holds the process-wide choice of story, starts the player when the scene is made
+/// and goes home once the story has ended or been skipped. Nothing here touches the save, so a story can be replayed.
 /// </summary>
 public class StoryScene : GameBehaviour
 {
-    [ThreadStatic] private static HomeCharaDef.eCharaType? t_playTargetStory;
+    // Per thread: the game has one main thread, and parallel tests then keep their choices apart.
+    [ThreadStatic] private static NobelDef.eNobelStoryType? t_playTargetStory;
 
-    /// <summary>The heroine kind whose story plays next; Amagi until one is chosen.</summary>
-    public static HomeCharaDef.eCharaType PlayTargetStory => t_playTargetStory ?? HomeCharaDef.eCharaType.Amagi;
+    public NobelSystem? _nobelSystem;
 
-    public static void SetPlayTargetStory(HomeCharaDef.eCharaType kind) => t_playTargetStory = kind;
+    public static NobelDef.eNobelStoryType PlayTargetStory
+    {
+        get => t_playTargetStory ?? NobelDef.eNobelStoryType.AkariStory;
+        set => t_playTargetStory = value;
+    }
+
+    /// <summary>Chooses the story of a heroine kind; Amagi and anything outside the five play Amagi's story.</summary>
+    public static void SetPlayTargetStory(HomeCharaDef.eCharaType charaType) => t_playTargetStory = charaType switch
+    {
+        HomeCharaDef.eCharaType.God => NobelDef.eNobelStoryType.GodStory,
+        HomeCharaDef.eCharaType.Inari => NobelDef.eNobelStoryType.NojaStory,
+        HomeCharaDef.eCharaType.Eruhu => NobelDef.eNobelStoryType.EruhuStory,
+        HomeCharaDef.eCharaType.Kyuuketu => NobelDef.eNobelStoryType.ChuuniStory,
+        _ => NobelDef.eNobelStoryType.AkariStory,
+    };
+
+    protected override void Awake()
+    {
+        QELSoundManager.PlayBGM(eBGMType.Story);
+        _nobelSystem?.Play(PlayTargetStory, () => MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval));
+        AdMobManager.HideBannerAd();
+    }
 }

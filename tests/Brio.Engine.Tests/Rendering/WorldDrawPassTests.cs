@@ -41,6 +41,39 @@ public class WorldDrawPassTests
     }
 
     [Fact]
+    public void TheOrderKeptFromTheLastFrameFollowsEveryChangeOfLayerOrderDepthAndVisibility()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var a = AddSprite("a", order: 1);
+        var b = AddSprite("b", order: 2);
+        var c = AddSprite("c", new Vector3(0, 0, 1), order: 3);
+        var offscreen = AddSprite("off", new Vector3(100, 0, 0), order: 0);
+        h.Step(2);
+        Assert.Equal(new[] { "a", "b", "c" }, DrawnSprites(h));
+
+        a.SortingOrder = 9;
+        h.Step();
+        Assert.Equal(new[] { "b", "c", "a" }, DrawnSprites(h));
+
+        c.SortingLayerName = "Back";
+        h.Step();
+        Assert.Equal(new[] { "c", "b", "a" }, DrawnSprites(h));
+
+        // Same count of visible sprites, another set: the one coming into view takes its place by its own key.
+        offscreen.Transform.Position = Vector3.Zero;
+        b.Transform.Position = new Vector3(100, 0, 0);
+        h.Step();
+        Assert.Equal(new[] { "c", "off", "a" }, DrawnSprites(h));
+
+        c.SortingLayerName = "Default";
+        c.SortingOrder = 9;
+        c.Transform.Position = new Vector3(0, 0, 5);
+        h.Step();
+        Assert.Equal(new[] { "off", "c", "a" }, DrawnSprites(h));
+    }
+
+    [Fact]
     public void ASortingGroupSortsItsSubtreeAsOne()
     {
         using var h = new EngineHarness();

@@ -76,6 +76,9 @@ public class SingleInstanceTests
         using var h = new EngineHarness(new EngineOptions { LaunchLink = "brio://start" });
         var hub = LaunchLink.For(h.Runtime);
         Assert.Equal("brio://start", hub.LaunchUrl);
+        // One that comes before anybody listens waits for the first listener.
+        hub.Post("brio://early");
+        h.Step(3);
         var seen = new List<(string, int)>();
         hub.Activated += url => seen.Add((url, Environment.CurrentManagedThreadId));
         var worker = new Thread(() => hub.Post("brio://from-worker"));
@@ -83,6 +86,6 @@ public class SingleInstanceTests
         worker.Join();
         Assert.Empty(seen);
         h.Step();
-        Assert.Equal([("brio://from-worker", Environment.CurrentManagedThreadId)], seen);
+        Assert.Equal([("brio://early", Environment.CurrentManagedThreadId), ("brio://from-worker", Environment.CurrentManagedThreadId)], seen);
     }
 }

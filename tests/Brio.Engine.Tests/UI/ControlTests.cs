@@ -201,6 +201,25 @@ public class ControlTests
         Assert.Equal(1, copyButton.OnClick.ListenerCount);
     }
 
+    [Fact]
+    public void MethodsWithoutTheArgumentBoundToAnEventWithOneAreRemappedToo()
+    {
+        using var ui = new UiScene();
+        var template = UiFactory.CreateCanvas("T", template: true);
+        var image = UiFactory.CreateImage(template.RectTransform, "held", new Vector2(100f, 40f), Color.White);
+        var counter = image.GameObject.AddComponent<ClickCounter>();
+        var trigger = image.GameObject.AddComponent<EventTrigger>();
+        trigger.PointerDown.AddPersistentListener(counter.Count);
+
+        var copy = EngineObject.Instantiate(template.GameObject);
+        var copyTrigger = copy.GetComponentInChildren<EventTrigger>()!;
+        copyTrigger.PointerDown.Invoke(new PointerEventData(null));
+
+        Assert.Equal(1, copyTrigger.GetComponent<ClickCounter>()!.Clicks);
+        Assert.Equal(0, counter.Clicks);
+        Assert.Equal(1, copyTrigger.PointerDown.ListenerCount);
+    }
+
     private sealed class ClickCounter : GameBehaviour
     {
         public int Clicks;

@@ -28,6 +28,8 @@ public class AppOptionsTests
     [InlineData("--screenshot shot.png --frames 5")]
     [InlineData("--gallery sheets")]
     [InlineData("--help")]
+    [InlineData("--quit-at-title")]
+    [InlineData("--headless --frames 600 --quit-at-title")]
     public void ConsistentOptionsParse(string line)
     {
         Assert.NotNull(AppOptions.Parse(line.Split(' '), out var error));
@@ -37,7 +39,7 @@ public class AppOptionsTests
     [Fact]
     public void TheUsageListsEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--link", "--export-sounds", "--gallery", "--help" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--link", "--export-sounds", "--gallery", "--quit-at-title", "--help" })
         {
             Assert.Contains(option, AppOptions.Usage, StringComparison.Ordinal);
         }

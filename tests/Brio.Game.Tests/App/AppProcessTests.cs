@@ -90,6 +90,31 @@ public class AppProcessTests
     }
 
     [Fact]
+    public void QuitAtTitleEndsTheRunAtTheFirstTitleFrameWithZero()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brio-quit-at-title-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Far more frames than the boot needs: the run must end at the title, not at the count.
+            using var app = Start($"--headless --frames 100000 --quit-at-title --data-dir \"{folder}\"", "error");
+            app.ErrorDataReceived += (_, _) => { };
+            app.BeginErrorReadLine();
+            var output = app.StandardOutput.ReadToEnd();
+            Assert.True(app.WaitForExit(120_000), "the run did not end at the title");
+            Assert.Equal(0, app.ExitCode);
+            Assert.Matches(@"^title frame after \d+ ms$", output.Trim());
+            Assert.True(File.Exists(Path.Combine(folder, "files", "brio.nyans")), "the boot's save is missing");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
     public void AnUnknownLogLevelIsNamedOnStandardError()
     {
         using var app = Start("--help", "bogus");

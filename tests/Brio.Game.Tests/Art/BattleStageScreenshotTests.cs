@@ -25,7 +25,13 @@ public class BattleStageScreenshotTests(WindowFixture window)
             var sprites = BattleSprites.Current;
             StageBuilder.Build(sprites, StageTheme.Meadow, GroundY);
             Put(sprites.Cat((int)EnemyDef.eEnemyType.SiroNeko, CatPose.Idle), -2f, GroundY, "Character");
-            Put(sprites.Cat((int)EnemyDef.eEnemyType.KoumoriNeko, CatPose.Attack), 8f, 0f, "Character");
+            // Two cats as figures on the enemies' animator: one winding up, one just hit.
+            var bat = CatFigureBuilder.Build(new GameObject("bat").Transform, (int)EnemyDef.eEnemyType.KoumoriNeko, sprites);
+            bat.Transform.Parent!.Position = new Vector3(8f, 0f, 0f);
+            bat.Play("AttackBefore", 0, 0f);
+            var kuro = CatFigureBuilder.Build(new GameObject("kuro").Transform, (int)EnemyDef.eEnemyType.KuroNeko, sprites);
+            kuro.Transform.Parent!.Position = new Vector3(-8f, GroundY, 0f);
+            kuro.Play("Hurt", 0, 0f);
             Put(sprites.Cat((int)EnemyDef.eEnemyType.BossKingSlimeNeko, CatPose.Attack), 20f, GroundY, "Character");
             Put(sprites.Cat((int)EnemyDef.eEnemyType.MidoriSlimeNeko, CatPose.Defeat), 12f, GroundY, "Character");
             for (int i = 0; i < 4; i++)
@@ -47,7 +53,14 @@ public class BattleStageScreenshotTests(WindowFixture window)
                 runtime.Step(1f / 60f);
             }
 
-            return window.Capture(runtime, "battle-stage");
+            var small = window.Capture(runtime, "battle-stage");
+            // The same moment on a full-HD screen: the kit's pixels one to one, so everything stays sharp.
+            Screen.SetResolution(1920, 1080, true);
+            runtime.Step(0f);
+            runtime.Step(0f);
+            var big = window.Capture(runtime, "battle-stage-1920");
+            Assert.Equal(1920, big.Width);
+            return small;
         });
 
         // Sky at the top, earth at the bottom, and the cats, shots and effects drawn where they were put.

@@ -31,7 +31,6 @@ public class BattleHudScreenshotTests(WindowFixture window)
             SceneManager.Register("Quest_001", QuestSceneBuilder.For(() => SampleQuestLayout.Create(passiveEnemies: true)));
             SceneManager.LoadScene("Quest_001");
             Step(rt, () => InGameScene.IsMainState());
-            CharacterFigureServicesBuilder.Build();
             var scene = InGameScene.Instance!;
             foreach (var enemy in scene.GetCurrentPhase()!.KillingTarget!)
             {

@@ -79,4 +79,22 @@ public class BattleMultiPlayFlowTests
         Assert.Contains(("RPCOnPhaseClear", RemoteCallTarget.Others), sent);
         Assert.Contains(("RPCSyncPlayTime", RemoteCallTarget.Others), sent);
     }
+
+    [Fact]
+    public void A_clear_that_started_in_multi_play_is_kept_as_the_multi_play_best_only()
+    {
+        using var world = InRoom(out _, master: true).Start();
+        world.StepSeconds(1.1f);
+        Announce(world, 2);
+        Assert.True(world.StepUntilState(State.Main));
+        world.KillPhaseTargets();
+        Assert.True(world.StepUntilState(State.EndPhase, 2));
+        Assert.True(world.StepUntilState(State.Main));
+        world.KillPhaseTargets();
+        Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown));
+        var record = Brio.Game.Data.SaveDataManager.GetCurrentCharacterQuestSaveData(Brio.Game.Data.Quest.eQuestID.Quest_001)!;
+        Assert.Equal(world.Scene.ResultPlayTime, record.ClearTimeMulti, 3);
+        Assert.Equal(-1f, record.ClearTimeSingle);
+        Assert.True(InGameResultManager.Instance!.IsMultiPlay);
+    }
 }

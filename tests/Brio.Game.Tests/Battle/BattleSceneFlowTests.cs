@@ -59,7 +59,7 @@ public class BattleSceneFlowTests
         Assert.True(File.Exists(world.SavePath));
 
         // The result screen's end button hands back to the battle, which leaves for home.
-        InGameResultManager.Instance!.OnPushEndButton();
+        world.CloseResult();
         world.Step();
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));
@@ -86,7 +86,7 @@ public class BattleSceneFlowTests
         Assert.True(world.StepUntilState(State.Main));
         world.Mine.OnDead();
         Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown, 10));
-        InGameResultManager.Instance!.OnPushEndButton();
+        world.CloseResult();
         world.Step();
         Assert.Equal(State.End, world.State);
         Assert.True(world.Harness.StepUntil(() => world.Harness.Find("Home") != null, 120));

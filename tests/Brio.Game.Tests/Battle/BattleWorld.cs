@@ -114,6 +114,22 @@ internal sealed class BattleWorld : IDisposable
         }
     }
 
+    /// <summary>Taps through the result's pages to its buttons, then presses the end button.</summary>
+    public void CloseResult()
+    {
+        var result = InGameResultManager.Instance!;
+        Assert.True(StepUntil(() =>
+        {
+            if (!result.IsAtButtons)
+            {
+                result.OnPushBG();
+            }
+            return result.IsAtButtons;
+        }, 60 * 30));
+        result.OnPushEndButton();
+        Step();
+    }
+
     public void Dispose()
     {
         Harness.Dispose();

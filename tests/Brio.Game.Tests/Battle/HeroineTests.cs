@@ -415,4 +415,60 @@ public class HeroineTests
         Assert.NotNull(icon._renderer!.Sprite);
         Assert.Empty(remote._buffIconController!.Icons);
     }
+
+    [Fact]
+    public void A_hit_that_counts_shows_its_number_and_one_within_the_invulnerability_does_not()
+    {
+        using var w = new HeroineWorld();
+        int Shown() => EngineObject.FindObjectsOfType<InGameNumEffectController>().Count;
+        w.Mine.OnDamage(Hit(12));
+        w.Mine.OnDamage(Hit(12));
+        w.Harness.Step();
+        Assert.Equal(1, Shown());
+    }
+
+    /// <summary>The first stick whose skills include two EX-button skills.</summary>
+    private static StickDef.eStickType StickWithTwoExSkills()
+    {
+        for (var type = (StickDef.eStickType)0; type < StickDef.eStickType.MAX; type++)
+        {
+            var skills = StickDef.GetStickSkillType(type);
+            if (skills != null && skills.Count(s => SkillManager.GetSkillData(s)?.ActionType == eSkillActionType.ExButton) >= 2)
+            {
+                return type;
+            }
+        }
+        throw new InvalidOperationException("no stick with two EX skills");
+    }
+
+    [Fact]
+    public void A_stick_with_EX_skills_shows_both_EX_buttons_and_K_fires_the_first_with_its_send()
+    {
+        using var w = new HeroineWorld(stick: StickWithTwoExSkills());
+        Assert.True(w.Mine.IsHaveExSkill(1));
+        Assert.True(w.Pad._exAttackButton!.ActiveSelf);
+        Assert.True(w.Pad._ex2AttackButton!.ActiveSelf);
+
+        // The EX skills start cooling down; once the first is ready, K fires it.
+        var first = w.Mine.EXButtonSkillList[0];
+        Assert.True(w.Harness.StepUntil(() => !first.IsCoolTime(), 60 * 30));
+        w.Harness.PressKey(KeyCode.K);
+        w.Harness.Step(3);
+        var sent = Assert.Single(w.Sent(eRemoteCall.RPCUseExSkill));
+        Assert.Equal((short)0, sent.Arguments[1]);
+    }
+
+    [Fact]
+    public void A_member_who_leaves_is_removed_at_once_and_her_copy_goes_a_second_later()
+    {
+        using var w = new HeroineWorld();
+        var remote = w.AddRemote(2);
+        InGamePlayerManager.DeletePlayer(new RoomPlayer(2, "remote", isLocal: false));
+        Assert.Equal(InGamePlayer.eState.Removed, remote.CurrentState);
+        w.Harness.StepSeconds(0.9f);
+        Assert.False(remote.IsDestroyed);
+        w.Harness.StepSeconds(0.2f);
+        Assert.True(remote.IsDestroyed);
+        remote.SetEmotion(HomeCharaDef.eEmotionType.Kyaa, 3f);
+    }
 }

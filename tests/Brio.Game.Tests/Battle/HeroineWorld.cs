@@ -22,7 +22,7 @@ public sealed class HeroineWorld : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "brio-heroine-" + Guid.NewGuid().ToString("N"));
 
-    public HeroineWorld(bool fighting = true)
+    public HeroineWorld(bool fighting = true, StickDef.eStickType? stick = null)
     {
         Harness = new EngineHarness(new EngineOptions { DataFolder = _dataFolder });
         Harness.Runtime.MakeCurrent();
@@ -31,8 +31,14 @@ public sealed class HeroineWorld : IDisposable
         CharacterFigureServicesBuilder.Build();
         Harness.Step();
         Assert.True(SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi));
+        if (stick is { } held)
+        {
+            var owned = StickDataManager.AddNewStickData(held)!;
+            HomeCharacterManager.SetCurrentCharacterStickUniqueID(owned.UniqueID.Value);
+        }
         UiFactory.CreateEventSystem();
         Pad = BattlePadBuilder.Build();
+        BattleEffectsBuilder.Build();
         var registry = new GameObject("InGamePlayerManager").AddComponent<InGamePlayerManager>();
         var view = registry.GameObject.AddComponent<NetworkView>();
         view.ViewId = 2;

@@ -348,4 +348,25 @@ public class PadInputTests
         w.Harness.Step(2);
         Assert.True(w.Input.GetButton(QELGameInput.eButton.Button1));
     }
+
+    [Fact]
+    public void A_held_button_is_shaded_whether_a_finger_or_a_key_holds_it()
+    {
+        using var w = new PadWorld();
+        var fire = w.Pad._buttonPressedShade![1]!;
+        var jump = w.Pad._buttonPressedShade[0]!;
+        w.Harness.HoldKey(KeyCode.J);
+        w.Harness.Step();
+        Assert.True(fire.ActiveSelf);
+        w.Harness.ReleaseKey(KeyCode.J);
+        w.Harness.Step();
+        Assert.False(fire.ActiveSelf);
+
+        w.Harness.PointerDown(w.PointerOn(0));
+        w.Harness.Step();
+        Assert.True(jump.ActiveSelf);
+        w.Harness.PointerUp();
+        w.Harness.Step();
+        Assert.False(jump.ActiveSelf);
+    }
 }

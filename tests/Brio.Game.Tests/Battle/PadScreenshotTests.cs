@@ -8,7 +8,7 @@ namespace Brio.Game.Tests.Battle;
 
 /// <summary>
 /// The battle pad in a real window over a sky and a ground strip: the stick held up and to the right, all four
-/// buttons with their gauges at different fill and their key hints, at 960×540 and at 1920×1080 full screen.
+/// buttons with their gauges at different fill and their key hints, fire held down, at 960×540 and at 1920×1080 full screen.
 /// BRIO_SCREENSHOT_DIR keeps the pictures.
 /// </summary>
 [Collection("Window")]
@@ -41,6 +41,7 @@ public class PadScreenshotTests(WindowFixture window)
             pad._stickBG!.GameObject.SetActive(true);
             pad._stickBG.LocalPosition = new Vector3(-300f, -110f, 0f);
             pad._stick!.LocalPosition = new Vector3(70f, 45f, 0f);
+            pad.OnDownFireButton();
             for (var i = 0; i < 3; i++)
             {
                 rt.Step(1f / 60f);

@@ -115,7 +115,7 @@ public class CharaCreateSceneTests
             Assert.Equal(Kind.Inari, creation._currentCharacter);
             Assert.Single(w.Root.ListCharacterData);
             Assert.Equal((int)Kind.Inari, w.Root.GetCurrentCharacterSaveData()!.CharaType);
-            Assert.Equal(Kind.Inari, StoryScene.PlayTargetStory);
+            Assert.Equal(NobelDef.eNobelStoryType.NojaStory, StoryScene.PlayTargetStory);
             w.StepUntilScene("StoryScene");
             SceneManager.LoadRequested -= loads.Add;
             Assert.Equal(["StoryScene"], loads);

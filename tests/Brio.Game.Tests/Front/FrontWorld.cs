@@ -3,6 +3,7 @@ using Brio.Engine.Testing;
 using Brio.Game.Base;
 using Brio.Game.Data;
 using Brio.Game.Home;
+using Brio.Game.Online;
 
 namespace Brio.Game.Tests.Front;
 
@@ -17,6 +18,10 @@ public sealed class FrontWorld : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "brio-front-" + Guid.NewGuid().ToString("N"));
         H = new EngineHarness(new EngineOptions { DataFolder = Folder });
         SceneCatalog.RegisterAll();
+        // The analytics start-up completes at once, so the boot takes the same frames however busy the machine is
+        // (its worker thread would otherwise let a varying number of fixed-time frames pass, and income with them).
+        // A test that wants another timing sets its own.
+        FireBaseManager.t_startUpHook = static done => done?.Invoke();
     }
 
     public string Folder { get; }
@@ -43,11 +48,14 @@ public sealed class FrontWorld : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds, giving the services' worker threads time between frames (the
-    /// analytics and ads start-ups complete there); false after 20 s or 3000 frames.
+    /// analytics and ads start-ups complete there); false after 3000 frames (or 120 s of a very busy machine).
     /// </summary>
-    public bool StepUntil(Func<bool> condition)
+    public bool StepUntil(Func<bool> condition) => StepUntil(condition, () => H.Step());
+
+    /// <summary>The same wait with frames stepped by the caller (the road player steps the window's).</summary>
+    internal static bool StepUntil(Func<bool> condition, Action step)
     {
-        var end = DateTime.UtcNow.AddSeconds(20);
+        var end = DateTime.UtcNow.AddSeconds(120);
         for (var frame = 0; frame < 3000; frame++)
         {
             if (condition())
@@ -62,7 +70,7 @@ public sealed class FrontWorld : IDisposable
             {
                 Thread.Sleep(1);
             }
-            H.Step();
+            step();
         }
         return condition();
     }
@@ -78,6 +86,7 @@ public sealed class FrontWorld : IDisposable
 
     public void Dispose()
     {
+        FireBaseManager.t_startUpHook = null;
         H.Dispose();
     }
 

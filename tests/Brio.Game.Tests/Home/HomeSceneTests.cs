@@ -114,6 +114,8 @@ public class HomeSceneTests
         for (var i = 0; i < 11; i++)
         {
             world.Harness.StepSeconds(1f);
+            // The timer's saves are written by the save manager's worker.
+            SaveDataManager.WaitForWrites();
             stamps.Add(File.GetLastWriteTimeUtc(path));
         }
         Assert.InRange(stamps.Count, 2, 6);

@@ -18,27 +18,13 @@ public class HomeScreenshotTests(WindowFixture window)
     {
         var pictures = window.Run((rt, _) =>
         {
-            HomeScene.ResetProcessStatics();
-            HomeScene.t_nowHook = () => new DateTime(2026, 12, 27, 12, 0, 0);
             try
             {
-                SceneManager.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
-                SceneManager.Register("Boot", _ =>
+                HomeWindowScene.Enter(rt, HomeCharaDef.eCharaType.Amagi, "ゆうしゃ", root =>
                 {
-                    DataServicesBuilder.Build();
-                    BaseServicesBuilder.Build(null);
-                    OnlineServicesBuilder.Build();
+                    root.PlayerHash = "0123456789abcdef0123456789abcdef";
+                    MoneyManager.SetCurrentMoney(1234567);
                 });
-                SceneManager.LoadScene("Boot");
-                rt.Step(Frame);
-                SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Amagi);
-                var root = SaveDataManager.GetCurrentSaveData()!;
-                root.PlayerName = "ゆうしゃ";
-                root.PlayerHash = "0123456789abcdef0123456789abcdef";
-                root.InHomeCount = 5;
-                MoneyManager.SetCurrentMoney(1234567);
-                MySceneManager.LoadScene(HomeSceneBuilder.SceneName, 0f);
-                Steps(rt, 40);
                 var shots = new List<PngReader> { window.Capture(rt, "home-main") };
                 var home = HomeScene.Instance!;
                 home.ButtonWork();
@@ -62,8 +48,7 @@ public class HomeScreenshotTests(WindowFixture window)
             }
             finally
             {
-                HomeScene.t_nowHook = null;
-                HomeScene.ResetProcessStatics();
+                HomeWindowScene.Leave();
             }
         });
         foreach (var p in pictures)

@@ -128,4 +128,20 @@ public class SettingsPopupTests
         w.Harness.StepSeconds(1f);
         Assert.True(tutorial.IsDestroyed);
     }
+
+    [Fact]
+    public void ANameChangedFromTheOptionsIsConfirmedWithTheNewName()
+    {
+        using var w = new HomeWorld().Launch().EnterHome();
+        w.StepToMain();
+        var popup = PopupManager.CreatePopup<PopupChangeNickName>(eCustomPopupType.NameChange)!;
+        popup.ChangeStyle(PopupChangeNickName.EStyle.AfterChange);
+        Assert.Equal("変更", popup._yesButtonText!.Content);
+        Assert.True(popup._closeButtonRoot!.ActiveSelf);
+        Assert.False(popup._textAfterChangeRoot!.ActiveSelf);
+        popup._inputField!.Text = "あかり";
+        popup.ButtonPushYES();
+        Assert.Equal("あかり", w.Root.PlayerName);
+        Assert.Contains(EngineObject.FindObjectsOfType<PopupTextComponent>(), t => t._text!.Content == "名前を\n「あかり」\nに変更しました！");
+    }
 }

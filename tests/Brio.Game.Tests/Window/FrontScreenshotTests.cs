@@ -30,6 +30,12 @@ public class FrontScreenshotTests(WindowFixture window)
             SceneManager.LoadScene(SceneCatalog.FirstScene);
             StepUntil(rt, () => Settled("TitleScene"));
             var title = Capture(rt, "front-title");
+            // What Space does on the title: the same picture, full screen at 1920×1080, drawn at that size.
+            Screen.SetResolution(TitleScene.FullScreenWidth, TitleScene.FullScreenHeight, true);
+            Steps(rt, 3);
+            var big = Capture(rt, "front-title-1080");
+            Screen.SetResolution(960, 540, false);
+            Steps(rt, 3);
 
             TitleScene.Instance!.OnPushNewGame();
             Steps(rt, 40);
@@ -46,7 +52,12 @@ public class FrontScreenshotTests(WindowFixture window)
 
             CharaCreateScene.Instance!.OnPushCreateCharacter();
             StepUntil(rt, () => Settled("StoryScene"));
-            var story = Capture(rt, "front-story-coming");
+            var story = Capture(rt, "front-story");
+            // The story is skipped; it goes on to the home screen, with the new heroine.
+            EngineObject.FindObjectOfType<Brio.Game.Story.NobelSystem>()!.ExecSkip();
+            StepUntil(rt, () => Settled("HomeScene"));
+            Steps(rt, 30);
+            var home = Capture(rt, "front-home-after-creation");
 
             SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Kyuuketu);
             SaveDataManager.ExecSave();
@@ -56,11 +67,13 @@ public class FrontScreenshotTests(WindowFixture window)
             EngineObject.FindObjectOfType<ContinueCharaSelectView>()!.Show();
             Steps(rt, 40);
             var chooser = Capture(rt, "front-chooser");
-            return (title, name, creation, story, titleWithHeroines, chooser);
+            return (title, big, name, creation, story, home, titleWithHeroines, chooser);
         });
 
         // The logo (ink outline) and the new game pill on the title.
         Assert.True(PictureChecks.Dark(shots.title, 330, 110, 630, 250, threshold: 120).Count > 2000);
+        Assert.Equal((1920, 1080), (shots.big.Width, shots.big.Height));
+        Assert.True(PictureChecks.Dark(shots.big, 660, 220, 1260, 500, threshold: 120).Count > 8000, "the logo at full size");
         // New game alone in the middle without a heroine; beside continue with heroines.
         Assert.True(Pinkish(shots.title[480 - 60, 452]));
         Assert.False(Bluish(shots.title[620, 452]), "the continue button is hidden without a heroine");
@@ -74,6 +87,7 @@ public class FrontScreenshotTests(WindowFixture window)
         Assert.True(PictureChecks.Dark(shots.creation, 220, 180, 380, 420, threshold: 110).Count > 1500);
         Assert.True(PictureChecks.Dark(shots.creation, 560, 120, 900, 200, threshold: 110).Count > 300);
         Assert.True(PictureChecks.Dark(shots.story, 300, 200, 660, 340, threshold: 110).Count > 200);
+        Assert.True(PictureChecks.Dark(shots.home, 380, 200, 580, 460, threshold: 110).Count > 1500, "the heroine stands in the home");
     }
 
     private static bool Settled(string scene)

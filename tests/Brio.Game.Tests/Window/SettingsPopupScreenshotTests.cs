@@ -3,6 +3,7 @@ using Brio.Engine.UI;
 using Brio.Game.Base;
 using Brio.Game.Data;
 using Brio.Game.Home;
+using Brio.Game.Tests.Home;
 using Brio.TestSupport;
 
 namespace Brio.Game.Tests.Window;
@@ -22,30 +23,16 @@ public class SettingsPopupScreenshotTests(WindowFixture window)
     {
         var shots = window.Run((rt, _) =>
         {
-            HomeScene.ResetProcessStatics();
-            HomeScene.t_nowHook = () => new DateTime(2026, 12, 27, 12, 0, 0);
             try
             {
-                SceneManager.Register(HomeSceneBuilder.SceneName, HomeSceneBuilder.Build);
-                SceneManager.Register("Boot", _ =>
+                HomeWindowScene.Enter(rt, HomeCharaDef.eCharaType.Eruhu, "ゆうしゃ", root =>
                 {
-                    DataServicesBuilder.Build();
-                    BaseServicesBuilder.Build(null);
-                    OnlineServicesBuilder.Build();
+                    root.TwitterID = "brio_fan";
+                    foreach (var type in new[] { (StickDef.eStickType)33, StickDef.eStickType.StickMahou_Blue, StickDef.eStickType.StickPen_Cyan })
+                    {
+                        StickDataManager.AddNewStickData(type);
+                    }
                 });
-                SceneManager.LoadScene("Boot");
-                rt.Step(Frame);
-                SaveDataManager.CreateNewGameData(HomeCharaDef.eCharaType.Eruhu);
-                var root = SaveDataManager.GetCurrentSaveData()!;
-                root.PlayerName = "ゆうしゃ";
-                root.InHomeCount = 5;
-                root.TwitterID = "brio_fan";
-                foreach (var type in new[] { (StickDef.eStickType)33, StickDef.eStickType.StickMahou_Blue, StickDef.eStickType.StickPen_Cyan })
-                {
-                    StickDataManager.AddNewStickData(type);
-                }
-                MySceneManager.LoadScene(HomeSceneBuilder.SceneName, 0f);
-                Steps(rt, 40);
                 var pictures = new Dictionary<string, PngReader>();
 
                 var list = PopupManager.CreatePopup<PopupStickSelect>(eCustomPopupType.SelectStick)!;
@@ -81,7 +68,7 @@ public class SettingsPopupScreenshotTests(WindowFixture window)
             }
             finally
             {
-                HomeScene.t_nowHook = null;
+                HomeWindowScene.Leave();
             }
         });
 

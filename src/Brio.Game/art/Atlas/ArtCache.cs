@@ -7,14 +7,17 @@ using SkiaSharp;
 namespace Brio.Game.Art;
 
 /// <summary>
-/// The drawn kit kept in a cache folder between runs, as one file of compressed blocks (one per page). The file name carries a key made
+/// The drawn kit kept in a cache folder between runs, as one file of compressed blocks (strips of page rows). The file name carries a key made
 /// from the build of the drawing code, the drawing library and the font, so changed art never reads stale pixels.
 /// A file that does not read back cleanly is ignored (and overwritten by the next build).
 /// </summary>
 internal static class ArtCache
 {
     private const string Magic = "BRIOART";
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
+
+    /// <summary>Rows of a page per compressed block.</summary>
+    private const int StripRows = 128;
     private const int MaxSprites = 100_000;
     private const int MaxPages = 64;
 
@@ -57,27 +60,33 @@ internal static class ArtCache
                 throw new InvalidDataException($"page count {pageCount}");
             }
 
-            // Each page is its own compressed block, so the pages inflate side by side: the backgrounds make the
-            // kit tens of megabytes, which one stream would take several times the start-up budget to inflate.
-            var blocks = new (int Width, int Height, int Offset, int Length)[pageCount];
+            // Each page is stored as strips of rows, each its own compressed block, so that all strips of all
+            // pages inflate side by side: the backgrounds make the kit over a hundred megabytes of pixels, which one
+            // stream (or one block per page) would take several times the start-up budget to inflate.
+            var sizes = new (int Width, int Height)[pageCount];
+            var strips = new List<(int Page, int Row, int Rows, int Offset, int Length)>();
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32();
                 int height = reader.ReadInt32();
-                int length = reader.ReadInt32();
                 if (width <= 0 || height <= 0 || width > AtlasPacker.PageWidth || height > AtlasPacker.MaxPageHeight)
                 {
                     throw new InvalidDataException($"page size {width}×{height}");
                 }
 
-                long offset = reader.BaseStream.Position;
-                if (length < 0 || offset + length > file.Length)
+                sizes[i] = (width, height);
+                for (int row = 0; row < height; row += StripRows)
                 {
-                    throw new InvalidDataException("page cut short");
-                }
+                    int length = reader.ReadInt32();
+                    long offset = reader.BaseStream.Position;
+                    if (length < 0 || offset + length > file.Length)
+                    {
+                        throw new InvalidDataException("page cut short");
+                    }
 
-                blocks[i] = (width, height, (int)offset, length);
-                reader.BaseStream.Position = offset + length;
+                    strips.Add((i, row, Math.Min(StripRows, height - row), (int)offset, length));
+                    reader.BaseStream.Position = offset + length;
+                }
             }
 
             int metaLength = reader.ReadInt32();
@@ -87,18 +96,25 @@ internal static class ArtCache
                 throw new InvalidDataException("sprite table cut short");
             }
 
+            // Every byte of a page is written by its strips, so the arrays need not be cleared first.
             var pixels = new byte[pageCount][];
-            var failures = new Exception?[pageCount];
-            Parallel.For(0, pageCount, i =>
+            for (int i = 0; i < pageCount; i++)
             {
-                var (width, height, offset, length) = blocks[i];
+                pixels[i] = GC.AllocateUninitializedArray<byte>(sizes[i].Width * sizes[i].Height * 4);
+            }
+
+            var failures = new Exception?[strips.Count];
+            Parallel.For(0, strips.Count, s =>
+            {
+                var (page, row, rows, offset, length) = strips[s];
+                int stride = sizes[page].Width * 4;
                 try
                 {
-                    pixels[i] = Inflate(file, offset, length, width * height * 4);
+                    Inflate(file, offset, length, pixels[page].AsSpan(row * stride, rows * stride));
                 }
                 catch (Exception e) when (e is IOException or InvalidDataException)
                 {
-                    failures[i] = e;
+                    failures[s] = e;
                 }
             });
             if (Array.Find(failures, f => f is not null) is { } failure)
@@ -109,7 +125,7 @@ internal static class ArtCache
             var pages = new List<ArtAtlasPage>(pageCount);
             for (int i = 0; i < pageCount; i++)
             {
-                pages.Add(new ArtAtlasPage(blocks[i].Width, blocks[i].Height, pixels[i]));
+                pages.Add(new ArtAtlasPage(sizes[i].Width, sizes[i].Height, pixels[i]));
             }
 
             using var zip = new ZLibStream(new MemoryStream(file, (int)metaOffset, metaLength, writable: false), CompressionMode.Decompress);
@@ -146,20 +162,38 @@ internal static class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var blocks = new byte[pages.Count][];
-            Parallel.For(0, pages.Count, i => blocks[i] = Deflate(pages[i].Pixels));
+            var strips = new List<(int Page, int Row, int Rows)>();
+            for (int i = 0; i < pages.Count; i++)
+            {
+                for (int row = 0; row < pages[i].Height; row += StripRows)
+                {
+                    strips.Add((i, row, Math.Min(StripRows, pages[i].Height - row)));
+                }
+            }
+
+            var blocks = new byte[strips.Count][];
+            Parallel.For(0, strips.Count, s =>
+            {
+                var (page, row, rows) = strips[s];
+                int stride = pages[page].Width * 4;
+                blocks[s] = Deflate(pages[page].Pixels.AsSpan(row * stride, rows * stride));
+            });
             using (var file = File.Create(temp))
             using (var writer = new BinaryWriter(file, Encoding.UTF8))
             {
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(pages.Count);
+                int next = 0;
                 for (int i = 0; i < pages.Count; i++)
                 {
                     writer.Write(pages[i].Width);
                     writer.Write(pages[i].Height);
-                    writer.Write(blocks[i].Length);
-                    writer.Write(blocks[i]);
+                    for (; next < strips.Count && strips[next].Page == i; next++)
+                    {
+                        writer.Write(blocks[next].Length);
+                        writer.Write(blocks[next]);
+                    }
                 }
 
                 byte[] meta = Deflate(SpriteTable(sprites));
@@ -204,9 +238,9 @@ internal static class ArtCache
         return buffer.ToArray();
     }
 
-    private static byte[] Deflate(byte[] data)
+    private static byte[] Deflate(ReadOnlySpan<byte> data)
     {
-        using var buffer = new MemoryStream(data.Length / 4);
+        using var buffer = new MemoryStream(data.Length / 4 + 64);
         using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
         {
             zip.Write(data);
@@ -215,17 +249,14 @@ internal static class ArtCache
         return buffer.ToArray();
     }
 
-    private static byte[] Inflate(byte[] file, int offset, int length, int size)
+    private static void Inflate(byte[] file, int offset, int length, Span<byte> target)
     {
-        var result = new byte[size];
         using var zip = new ZLibStream(new MemoryStream(file, offset, length, writable: false), CompressionMode.Decompress);
-        zip.ReadExactly(result);
+        zip.ReadExactly(target);
         if (zip.ReadByte() != -1)
         {
-            throw new InvalidDataException("page longer than its size");
+            throw new InvalidDataException("page strip longer than its size");
         }
-
-        return result;
     }
 
     private static void Validate(ArtSprite s, List<ArtAtlasPage> pages)

@@ -42,6 +42,13 @@ internal sealed class ArtFonts : IDisposable
         return new ArtFonts(typeface, new FileInfo(path).Length);
     }
 
+    /// <summary>The size of the font file <see cref="Open"/> would read (0 when there is none), without reading it.</summary>
+    public static long FileLengthOf(string? fontPath)
+    {
+        string? path = fontPath ?? FindBundledFont();
+        return path is not null && File.Exists(path) ? new FileInfo(path).Length : 0;
+    }
+
     public void Dispose() => Gothic?.Dispose();
 
     private static string? FindBundledFont()

@@ -63,12 +63,22 @@ internal static class AtlasPacker
             pages.Add(new ArtAtlasPage(PageWidth, height, new byte[PageWidth * height * 4]));
         }
 
+        // Pages are filled side by side; a sprite and its padding lie on one page only.
+        Parallel.For(0, pages.Count, p =>
+        {
+            for (int i = 0; i < rendered.Count; i++)
+            {
+                if (placements[i].Page == p)
+                {
+                    Blit(rendered[i], pages[p], placements[i].X, placements[i].Y);
+                }
+            }
+        });
         var sprites = new List<ArtSprite>(rendered.Count);
         for (int i = 0; i < rendered.Count; i++)
         {
             var sprite = rendered[i];
             var (p, px, py) = placements[i];
-            Blit(sprite, pages[p], px, py);
             sprites.Add(new ArtSprite(sprite.Name, p, px, py, sprite.Width, sprite.Height, new Vector2(sprite.PivotX, sprite.PivotY), sprite.Border));
         }
 

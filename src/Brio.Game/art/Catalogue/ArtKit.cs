@@ -1,5 +1,6 @@
 using Brio.Game.Data;
 using Brio.Game.Online;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brio.Engine;
 
@@ -70,8 +71,9 @@ public sealed class ArtKit
     /// <param name="fontPath">The Japanese font for the logo; null finds the bundled assets/fonts/ipaexg.ttf.</param>
     public static ArtKit LoadOrBuild(string cacheFolder, string? fontPath = null)
     {
-        using var fonts = ArtFonts.Open(fontPath);
-        string path = ArtCache.FilePath(cacheFolder, fonts.FileLength);
+        // The key needs only the font file's size: opening the font would load the drawing library, which a
+        // start from the cache never needs otherwise.
+        string path = ArtCache.FilePath(cacheFolder, ArtFonts.FileLengthOf(fontPath));
         var cached = ArtCache.TryRead(path);
         if (cached is { } hit)
         {
@@ -84,6 +86,7 @@ public sealed class ArtKit
             Log.Warning($"art: cache {path} lacks sprites; drawing anew");
         }
 
+        using var fonts = ArtFonts.Open(fontPath);
         var built = Build(fonts);
         ArtCache.Write(path, built.Pages, built.Sprites);
         return built;
@@ -101,7 +104,10 @@ public sealed class ArtKit
         var clock = Stopwatch.StartNew();
         var recipes = ArtRecipes.All(fonts);
         var rendered = new RenderedSprite[recipes.Count];
-        Parallel.For(0, recipes.Count, i => rendered[i] = SpriteRasterizer.Render(recipes[i]));
+        // Largest first, handed out one at a time: the full-screen backgrounds take longest, and started last
+        // they would leave every other core idle at the end.
+        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Bounds.Width * recipes[i].Bounds.Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => rendered[i] = SpriteRasterizer.Render(recipes[i]));
         var (pages, sprites) = AtlasPacker.Pack(rendered);
         Log.Info($"art: drew {sprites.Count} sprites on {pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         return new ArtKit(pages, sprites);

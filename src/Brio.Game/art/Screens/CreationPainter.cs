@@ -164,12 +164,9 @@ internal static class CreationPainter
     public static void Card(SKCanvas canvas)
     {
         var b = CardBounds;
-        using var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 20f);
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f))
-        using (var paint = Ink.FillPaint(Ink.Alpha(UiColours.Ink, 0.24f)))
+        using (var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 20f))
         {
-            paint.MaskFilter = blur;
-            canvas.DrawPath(shadow, paint);
+            Scenery.DropShadow(canvas, shadow, 2.2f, 0.24f);
         }
 
         using var outer = RoundRect(3f, 3f, b.Right - 3f, b.Bottom - 6f, 20f);

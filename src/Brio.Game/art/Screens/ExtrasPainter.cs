@@ -289,17 +289,12 @@ internal static class ExtrasPainter
     /// <summary>"LvUP!" in fat gold letters with a plum rim.</summary>
     public static void LevelUpLabel(SKCanvas canvas, SKTypeface? typeface)
     {
-        using var text = TextKit.Outline(typeface, "LvUP!", P(90f, 32f), 50f);
+        using var text = Scenery.Lettering(canvas, typeface, "LvUP!", P(90f, 32f), 50f, P(0f, 12f), P(0f, 52f), [SKColor.Parse("#FFF1A0"), SKColor.Parse("#FFB02E")]);
         if (text.IsEmpty)
         {
             return;
         }
 
-        Ink.Stroke(canvas, text, UiColours.Ink, 9f);
-        Ink.Stroke(canvas, text, SKColors.White, 5f);
-        using var shader = SKShader.CreateLinearGradient(P(0f, 12f), P(0f, 52f), [SKColor.Parse("#FFF1A0"), SKColor.Parse("#FFB02E")], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        canvas.DrawPath(text, paint);
         Ink.Sparkle(canvas, 166f, 12f, 7f, SKColor.Parse("#FFD36B"));
     }
 

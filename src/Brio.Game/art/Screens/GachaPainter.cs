@@ -314,18 +314,13 @@ internal static class GachaPainter
     /// <summary>The letters "SSR" in fat rainbow strokes with a white and plum rim.</summary>
     public static void SsrLabel(SKCanvas canvas, SKTypeface? typeface)
     {
-        using var text = TextKit.Outline(typeface, "SSR", P(100f, 40f), 64f);
+        using var text = Scenery.Lettering(canvas, typeface, "SSR", P(100f, 40f), 64f, P(30f, 0f), P(170f, 0f),
+            [SKColor.Parse("#FF6FB8"), SKColor.Parse("#FFC83C"), SKColor.Parse("#6FD88A"), SKColor.Parse("#5AB4FF"), SKColor.Parse("#B07CE0")]);
         if (text.IsEmpty)
         {
             return;
         }
 
-        Ink.Stroke(canvas, text, UiColours.Ink, 10f);
-        Ink.Stroke(canvas, text, SKColors.White, 6f);
-        using var shader = SKShader.CreateLinearGradient(P(30f, 0f), P(170f, 0f),
-            [SKColor.Parse("#FF6FB8"), SKColor.Parse("#FFC83C"), SKColor.Parse("#6FD88A"), SKColor.Parse("#5AB4FF"), SKColor.Parse("#B07CE0")], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        canvas.DrawPath(text, paint);
         Ink.Inside(canvas, text, k => Ink.Box(k, 0f, 10f, 200f, 30f, 0f, Ink.Alpha(SKColors.White, 0.35f)));
     }
 }

@@ -359,12 +359,9 @@ internal static class HomePainter
     public static void StatusTile(SKCanvas canvas)
     {
         var b = TileBounds;
-        using var shadow = RoundRect(3f, 6f, b.Right - 3f, b.Bottom - 1f, 18f);
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.8f))
-        using (var paint = Ink.FillPaint(Ink.Alpha(UiColours.Ink, 0.2f)))
+        using (var shadow = RoundRect(3f, 6f, b.Right - 3f, b.Bottom - 1f, 18f))
         {
-            paint.MaskFilter = blur;
-            canvas.DrawPath(shadow, paint);
+            Scenery.DropShadow(canvas, shadow, 1.8f, 0.2f);
         }
 
         using var body = RoundRect(2f, 2f, b.Right - 2f, b.Bottom - 4f, 18f);

@@ -190,6 +190,35 @@ internal static class Scenery
         }
     }
 
+    /// <summary>
+    /// Show lettering ("SSR", "LvUP!"): the text's outline with a plum rim, a white rim inside it, then filled by a
+    /// gradient from <paramref name="from"/> to <paramref name="to"/>. Answers the outline (empty without a font).
+    /// </summary>
+    public static SKPath Lettering(SKCanvas canvas, SKTypeface? typeface, string text, SKPoint centre, float size, SKPoint from, SKPoint to, SKColor[] colours)
+    {
+        var path = TextKit.Outline(typeface, text, centre, size);
+        if (path.IsEmpty)
+        {
+            return path;
+        }
+
+        Ink.Stroke(canvas, path, UiColours.Ink, size * 0.16f);
+        Ink.Stroke(canvas, path, SKColors.White, size * 0.095f);
+        using var shader = SKShader.CreateLinearGradient(from, to, colours, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawPath(path, paint);
+        return path;
+    }
+
+    /// <summary>A soft plum shadow under a panel.</summary>
+    public static void DropShadow(SKCanvas canvas, SKPath shape, float blur, float alpha)
+    {
+        using var mask = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        using var paint = Ink.FillPaint(Ink.Alpha(UiColours.Ink, alpha));
+        paint.MaskFilter = mask;
+        canvas.DrawPath(shape, paint);
+    }
+
     /// <summary>Darkens the edges a little, which pulls the eye to the middle of the screen.</summary>
     public static void Vignette(SKCanvas canvas, SKColor colour, float alpha)
     {

@@ -57,7 +57,7 @@ internal static class ScreenGallery
         s.Label(speaker, plate.MidX * Zoom, plate.MidY * Zoom + 11f, 30, SKColors.White);
         for (int i = 0; i < lines.Length; i++)
         {
-            s.Label(lines[i], (balloon.Left + StoryLayout.TextInset) * Zoom, (balloon.Top + 42f + i * StoryLayout.LineHeight) * Zoom, StoryLayout.TextSize * Zoom, UiColours.Text, centre: false);
+            s.Label(lines[i], (balloon.Left + StoryLayout.TextInset) * Zoom, (balloon.Top + StoryLayout.TextTop + StoryLayout.TextSize + i * StoryLayout.LineHeight) * Zoom, StoryLayout.TextSize * Zoom, UiColours.Text, centre: false);
         }
 
         At(s, S(s, ScreenArt.StoryNextMark), balloon.Right - 30f, balloon.Bottom - 22f);

@@ -5,7 +5,8 @@ namespace Brio.Game.Art;
 
 /// <summary>
 /// Typed lookups of the screens' art: array reads by enumeration value (no allocation), null outside a table.
-/// Reached through <see cref="ArtKit.Screens"/>.
+/// Reached through <see cref="ArtKit.Screens"/>. Built with plain loops: it is made on every start, and each generic
+/// query over another enumeration would cost the start its own compilation.
 /// </summary>
 public sealed class ScreenSprites
 {
@@ -21,21 +22,30 @@ public sealed class ScreenSprites
     internal ScreenSprites(Func<string, ArtSprite?> find)
     {
         var arts = Enum.GetValues<ScreenArt>();
-        _screens = new ArtSprite?[arts.Max(a => (int)a) + 1];
+        int last = 0;
+        foreach (var art in arts)
+        {
+            last = Math.Max(last, (int)art);
+        }
+
+        _screens = new ArtSprite?[last + 1];
         foreach (var art in arts)
         {
             _screens[(int)art] = find(ScreenNames.Screen(art));
         }
 
-        _storyBacks = Enum.GetValues<NobelDef.eBGType>().Select(v => find(ScreenNames.StoryBack(v))).ToArray();
-        _workIcons = ScreenNames.Members<WorkDef.WorkType>((int)WorkDef.WorkType.Max).Select(v => find(ScreenNames.WorkIcon(v))).ToArray();
-        _sweetsIcons = ScreenNames.Members<GiftManager.GiftType>((int)GiftManager.GiftType.Max).Select(v => find(ScreenNames.SweetsIcon(v))).ToArray();
-        var rarities = ScreenNames.Members<CharacterItemDef.eRarity>((int)CharacterItemDef.eRarity.Max).ToArray();
-        _capsules = rarities.Select(v => find(ScreenNames.Capsule(v))).ToArray();
-        _bursts = rarities.Select(v => find(ScreenNames.RarityBurst(v))).ToArray();
-        var kinds = ScreenNames.Members<HomeCharaDef.eCharaType>(ScreenNames.StageKinds).ToArray();
-        _stageFigures = kinds.Select(k => find(ScreenNames.StageFigure(k))).ToArray();
-        _stageFaces = kinds.Select(k => ScreenNames.Members<HomeCharaDef.eFaceType>(ScreenNames.StageFaces).Select(f => find(ScreenNames.StageFace(k, f))).ToArray()).ToArray();
+        _storyBacks = Table(2, i => find(ScreenNames.StoryBack((NobelDef.eBGType)i)));
+        _workIcons = Table((int)WorkDef.WorkType.Max, i => find(ScreenNames.WorkIcon((WorkDef.WorkType)i)));
+        _sweetsIcons = Table((int)GiftManager.GiftType.Max, i => find(ScreenNames.SweetsIcon((GiftManager.GiftType)i)));
+        _capsules = Table((int)CharacterItemDef.eRarity.Max, i => find(ScreenNames.Capsule((CharacterItemDef.eRarity)i)));
+        _bursts = Table((int)CharacterItemDef.eRarity.Max, i => find(ScreenNames.RarityBurst((CharacterItemDef.eRarity)i)));
+        _stageFigures = Table(ScreenNames.StageKinds, i => find(ScreenNames.StageFigure((HomeCharaDef.eCharaType)i)));
+        _stageFaces = new ArtSprite?[ScreenNames.StageKinds][];
+        for (int k = 0; k < _stageFaces.Length; k++)
+        {
+            var kind = (HomeCharaDef.eCharaType)k;
+            _stageFaces[k] = Table(ScreenNames.StageFaces, f => find(ScreenNames.StageFace(kind, (HomeCharaDef.eFaceType)f)));
+        }
     }
 
     public ArtSprite? Get(ScreenArt art) => At(_screens, (int)art);
@@ -64,6 +74,17 @@ public sealed class ScreenSprites
 
     /// <summary>A face for the stage figure, by kind and <see cref="HomeCharaDef.eFaceType"/>; pivot at the neck.</summary>
     public ArtSprite? GetStageFace(int kind, int face) => (uint)kind < (uint)_stageFaces.Length ? At(_stageFaces[kind], face) : null;
+
+    private static ArtSprite?[] Table(int count, Func<int, ArtSprite?> find)
+    {
+        var table = new ArtSprite?[count];
+        for (int i = 0; i < count; i++)
+        {
+            table[i] = find(i);
+        }
+
+        return table;
+    }
 
     private static ArtSprite? At(ArtSprite?[] table, int index) => (uint)index < (uint)table.Length ? table[index] : null;
 }

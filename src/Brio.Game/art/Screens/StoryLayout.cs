@@ -23,6 +23,13 @@ public static class StoryLayout
     public static readonly SKRect Balloon = new(40f, 370f, 920f, 528f);
     public static readonly SKRect NamePlate = new(64f, 346f, 244f, 384f);
     public const float TextInset = 34f;
+
+    /// <summary>Space above and below the text inside the balloon; between them four lines fit.</summary>
+    public const float TextTop = 18f;
+    public const float TextBottom = 12f;
+
+    /// <summary>The most lines a page has.</summary>
+    public const int MaxLines = 4;
     public const float TextSize = 24f;
     public const float LineHeight = 30f;
 

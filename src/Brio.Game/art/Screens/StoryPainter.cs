@@ -220,21 +220,57 @@ internal static class StoryPainter
         using var body = new SKPath();
         body.AddRect(new SKRect(left, top, right, bottom));
         Ink.Shape(canvas, body, wall, 1.2f, k => Ink.CelShadow(k, body, wall.Shade, 6f, 0f));
-        // Roof trim.
-        using var trim = RoundRect(left - 4f, top - 8f, right + 4f, top + 6f, 4f);
-        Ink.Shape(canvas, trim, Material.From(awning.Shade), 1.2f);
-
-        // Upper windows.
+        // Roof: a gable, a round top or a flat cornice, taking turns along the street.
         float w = right - left;
+        int style = (int)MathF.Abs(left) / 7 % 3;
+        var roof = Material.From(awning.Shade);
+        if (style == 0)
+        {
+            using var gable = Polygon(P(left - 6f, top + 4f), P((left + right) / 2f, top - 34f), P(right + 6f, top + 4f));
+            using var round = Shapes.Round(gable, 4f);
+            Ink.Shape(canvas, round, roof, 1.2f, k => Ink.CelShadow(k, round, roof.Shade, 3f, 3f));
+            using var attic = Circle((left + right) / 2f, top - 10f, 8f);
+            Ink.Shape(canvas, attic, Material.From("#BFE3FF"), 1f);
+        }
+        else if (style == 1)
+        {
+            using var arch = new SKPath();
+            arch.MoveTo(left - 4f, top + 6f);
+            arch.QuadTo((left + right) / 2f, top - 36f, right + 4f, top + 6f);
+            arch.Close();
+            Ink.Shape(canvas, arch, roof, 1.2f, k => Ink.CelShadow(k, arch, roof.Shade, 3f, 3f));
+        }
+
+        using var trim = RoundRect(left - 4f, top - 8f, right + 4f, top + 6f, 4f);
+        Ink.Shape(canvas, trim, roof, 1.2f, k =>
+        {
+            for (float x = left + 6f; x < right - 2f; x += 14f)
+            {
+                Ink.Dot(k, x, top - 1f, 2.2f, Ink.Alpha(SKColors.White, 0.75f));
+            }
+        });
+
+        // Upper windows with shutters and flower boxes.
         for (int i = 0; i < 2; i++)
         {
             float cx = left + w * (0.3f + 0.4f * i);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                using var shutter = RoundRect(cx + side * 18f - (side < 0 ? 7f : 0f), top + 22f, cx + side * 18f + (side > 0 ? 7f : 0f), top + 58f, 2f);
+                Ink.Shape(canvas, shutter, awning, 1f, k => Ink.Line(k, P(cx + side * 21.5f, top + 26f), P(cx + side * 21.5f, top + 54f), awning.Light, 1f));
+            }
+
             using var window = RoundRect(cx - 18f, top + 22f, cx + 18f, top + 58f, 5f);
             Ink.Shape(canvas, window, Material.From("#BFE3FF"), 1.1f, k =>
             {
                 Ink.Line(k, P(cx - 10f, top + 26f), P(cx - 22f, top + 46f), Ink.Alpha(SKColors.White, 0.8f), 3f);
             });
             Ink.Line(canvas, P(cx, top + 22f), P(cx, top + 58f), Material.From("#BFE3FF").Line, 1f);
+            using var box = RoundRect(cx - 21f, top + 56f, cx + 21f, top + 64f, 2f);
+            Scenery.Flower(canvas, cx - 12f, top + 54f, 2.6f, SKColor.Parse("#FF8FB8"));
+            Scenery.Flower(canvas, cx, top + 53f, 2.6f, SKColor.Parse("#FFFFFF"));
+            Scenery.Flower(canvas, cx + 12f, top + 54f, 2.6f, SKColor.Parse("#FFD36B"));
+            Ink.Shape(canvas, box, Material.From("#C98F6B"), 1f);
         }
 
         // The sign board.
@@ -333,12 +369,9 @@ internal static class StoryPainter
     public static void Balloon(SKCanvas canvas)
     {
         var b = BalloonBounds;
-        using var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 26f);
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f))
-        using (var paint = Ink.FillPaint(Ink.Alpha(UiColours.Ink, 0.22f)))
+        using (var shadow = RoundRect(4f, 8f, b.Right - 4f, b.Bottom - 2f, 26f))
         {
-            paint.MaskFilter = blur;
-            canvas.DrawPath(shadow, paint);
+            Scenery.DropShadow(canvas, shadow, 2.2f, 0.22f);
         }
 
         using var body = RoundRect(3f, 3f, b.Right - 3f, b.Bottom - 6f, 26f);

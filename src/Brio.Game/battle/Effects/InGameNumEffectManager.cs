@@ -18,20 +18,20 @@ public class InGameNumEffectManager : QELSingletonBehaviour<InGameNumEffectManag
         Max = 2,
     }
 
-    // Every number asked for, with its colour, world position and value, also where no manager draws it.
+    public GameObject?[]? _numTemplate;
+    public Transform? _effectRoot;
+
+    [NonSerialized] private readonly QELObjectPoolMulti<eNumType> _numPool = new(eNumType.Max);
+
+    // Every number asked for is also told to the listeners (tests and tools), with or without a manager to draw it.
     [ThreadStatic] private static Action<eNumType, Vector3, long>? t_onNumEffect;
 
-    /// <summary>Seen by tests and tools: every number asked for.</summary>
+    /// <summary>Seen by tests and tools: every number asked for, with its colour, world position and value.</summary>
     internal static event Action<eNumType, Vector3, long>? OnNumEffect
     {
         add => t_onNumEffect += value;
         remove => t_onNumEffect -= value;
     }
-
-    public GameObject?[]? _numTemplate;
-    public Transform? _effectRoot;
-
-    [NonSerialized] private readonly QELObjectPoolMulti<eNumType> _numPool = new(eNumType.Max);
 
     public static void SetNumEffect(eNumType numType, Vector3 globalPosition, long num)
     {

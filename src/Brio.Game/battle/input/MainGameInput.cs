@@ -36,6 +36,9 @@ public class MainGameInput : QELSingletonBehaviour<MainGameInput>
 
     public GameObject? _ex2AttackButton;
 
+    /// <summary>Shades laid over the jump, fire, EX 1 and EX 2 buttons while they are held (by a finger or a key).</summary>
+    public GameObject?[]? _buttonPressedShade;
+
     public Transform? _buttonRoot;
 
     public HorizontalLayoutGroup? _buttonLayoutGroup;
@@ -183,21 +186,27 @@ public class MainGameInput : QELSingletonBehaviour<MainGameInput>
 
     // ---- button relays (bound to the buttons' pointer down and up) -----------------------------------------------
 
-    public void OnDownJumpButton() => _jumpButtonDownDelegate?.Invoke();
+    public void OnDownJumpButton() => Relay(0, true, _jumpButtonDownDelegate);
 
-    public void OnUpJumpButton() => _jumpButtonUpDelegate?.Invoke();
+    public void OnUpJumpButton() => Relay(0, false, _jumpButtonUpDelegate);
 
-    public void OnDownFireButton() => _fireButtonDownDelegate?.Invoke();
+    public void OnDownFireButton() => Relay(1, true, _fireButtonDownDelegate);
 
-    public void OnUpFireButton() => _fireButtonUpDelegate?.Invoke();
+    public void OnUpFireButton() => Relay(1, false, _fireButtonUpDelegate);
 
-    public void OnDownEx1AttackButton() => _ex1ButtonDownDelegate?.Invoke();
+    public void OnDownEx1AttackButton() => Relay(2, true, _ex1ButtonDownDelegate);
 
-    public void OnUpEx1AttackButton() => _ex1ButtonUpDelegate?.Invoke();
+    public void OnUpEx1AttackButton() => Relay(2, false, _ex1ButtonUpDelegate);
 
-    public void OnDownEx2AttackButton() => _ex2ButtonDownDelegate?.Invoke();
+    public void OnDownEx2AttackButton() => Relay(3, true, _ex2ButtonDownDelegate);
 
-    public void OnUpEx2AttackButton() => _ex2ButtonUpDelegate?.Invoke();
+    public void OnUpEx2AttackButton() => Relay(3, false, _ex2ButtonUpDelegate);
+
+    private void Relay(int button, bool down, Action? callback)
+    {
+        ShowIfDifferent(QELCollectionUtility.GetItemSafety(_buttonPressedShade, button), down);
+        callback?.Invoke();
+    }
 
     /// <summary>
     /// Keys and game pads steer the same vector the stick drag writes (length 0 … 1, z 0), so the pad's rules stay

@@ -18,7 +18,7 @@ public partial class InGamePlayer
     /// <summary>The run accelerates by frame time × speed × rate × this, so full speed comes within 1/60 s.</summary>
     private const float RunAccelerationFrames = 60f;
 
-    /// <summary>A kill's stick experience gives no level once the stick is at its cap.</summary>
+    /// <summary>A removed heroine's object stays this long, seconds, so her last frame is seen.</summary>
     private const float ObjectRemoveDelay = 1f;
 
     // ---- states ---------------------------------------------------------------------------------------------------
@@ -401,11 +401,8 @@ public partial class InGamePlayer
             }
         }
         _invisibleTimer = InvisibleTime;
-        OnDamageNumber?.Invoke(this, n);
+        InGameNumEffectManager.SetNumEffect(InGameNumEffectManager.eNumType.Purple, GetDamageNumPosition(), n);
     }
-
-    /// <summary>The damage number to show at her (the battle's number effects listen here), purple.</summary>
-    [NonSerialized] public Action<InGamePlayer, long>? OnDamageNumber;
 
     public virtual void OnDead()
     {

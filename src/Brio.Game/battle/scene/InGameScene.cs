@@ -471,7 +471,11 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
         }
     }
 
-    /// <summary>The quest record and the save, then the result screen, whose closing advances the step.</summary>
+    /// <summary>
+    /// The result work, once: the previous best, the quest record, one row per heroine ranked by damage, the rewards
+    /// after a clear (money, tickets, the home bonus 900 s nearer), the save, then the result screen, whose closing
+    /// advances the step.
+    /// </summary>
     private void RunResultWork()
     {
         if (_isResultWorkDone)
@@ -483,8 +487,69 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
         var playTime = ResultPlayTime;
         var bestTime = SaveDataManager.GetQuestClearTime(quest, _isMultiPlayStart);
         SaveDataManager.SetUpdateQuestSaveData(quest, _isGameOver, _isMultiPlayStart, playTime);
+        var rows = BuildResultRows(InGamePlayerManager.GetPlayerList(), out var totalCoin, out var rank);
+        long money = 0;
+        var tickets = 0;
+        if (!_isGameOver)
+        {
+            CalcReword(quest, rows.Count, rank, totalCoin, out money, out tickets);
+            MoneyManager.AddMoney(money);
+            GachaDataManager.AddGachaTicketNum(tickets);
+            SaveDataManager.GetCurrentSaveData()?.GetCurrentCharacterSaveData()?.AddPresentTimeSec(-ClearBonusTimeSec);
+        }
         SaveDataManager.ExecSave();
-        InGameResultManager.ShowResult(_isMultiPlayStart, _isGameOver, bestTime, playTime, _onResultClosed);
+        InGameResultManager.ShowResult(_isMultiPlayStart, _isGameOver, bestTime, playTime, rows, money, tickets, _onResultClosed);
+    }
+
+    /// <summary>A clear brings the home screen's timed bonus this much nearer, in seconds.</summary>
+    public const double ClearBonusTimeSec = 900.0;
+
+    /// <summary>
+    /// One row per heroine, ranked by damage, largest first; equal totals keep the order the heroines were made in.
+    /// The coins are summed into a 16-bit total held within 0 … 32767, so neither a wrap nor a bad count from a peer
+    /// can lower the reward. The own rank is 1 when there is no own row.
+    /// </summary>
+    public static List<InGameResultManager.PlayerResultData> BuildResultRows(IReadOnlyList<InGamePlayer>? players,
+        out short totalCoin, out int rank)
+    {
+        var rows = new List<InGameResultManager.PlayerResultData>();
+        var coins = 0;
+        if (players is not null)
+        {
+            foreach (var player in players)
+            {
+                if (player == null)
+                {
+                    continue;
+                }
+                rows.Add(new InGameResultManager.PlayerResultData
+                {
+                    Name = player.PlayerName,
+                    NameHashFull = player.PlayerNameHashFull,
+                    CharaType = player.CharaType,
+                    CharaLv = (short)Math.Clamp(player.CharaLv, short.MinValue, short.MaxValue),
+                    StickType = player.StickType,
+                    StickLv = (short)Math.Clamp(player.StickLv, short.MinValue, short.MaxValue),
+                    ShowDamage = player.AccumulatedDamage,
+                    IsMine = player.IsMine,
+                    CoinNum = player.GetCoinNum,
+                });
+                coins += Math.Max(0, (int)player.GetCoinNum);
+            }
+        }
+        totalCoin = (short)Math.Min(coins, short.MaxValue);
+        // A stable order: OrderByDescending keeps equal keys in list order.
+        var ranked = rows.OrderByDescending(r => r.ShowDamage).ToList();
+        rank = 1;
+        for (var i = 0; i < ranked.Count; i++)
+        {
+            if (ranked[i].IsMine)
+            {
+                rank = i + 1;
+                break;
+            }
+        }
+        return ranked;
     }
 
     public InGamePhase? GetCurrentPhase()
@@ -696,8 +761,9 @@ public class InGameScene : QELSingletonBehaviour<InGameScene>, IRemoteCallReceiv
         var maxTicket = quest == null ? 0f : quest.RewordMaxTicket.Value;
 
         var baseMoney = TruncateToLong(moneySec * moneyTime);
-        float coinBonusRate = totalCoinNum * 0.01f;
-        rewordMoney = Quest.CalcRewordMoney(baseMoney, coinBonusRate, rank, playerNum);
+        // A negative count (a wrapped sum, a bad peer) earns nothing extra; the money is never negative.
+        float coinBonusRate = Math.Max((short)0, totalCoinNum) * 0.01f;
+        rewordMoney = Math.Max(0L, Quest.CalcRewordMoney(baseMoney, coinBonusRate, rank, playerNum));
         rewordTicket = Quest.CalcRewordTicket(maxTicket, playerNum);
     }
 

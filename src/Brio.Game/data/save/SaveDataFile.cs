@@ -308,7 +308,14 @@ internal static class SaveDataFile
     /// memory and the file on disk as they were, so the next save writes it again. A save larger than the reader
     /// accepts is not written: it would turn a working save into one that the next launch refuses.
     /// </summary>
-    public static bool TrySave(SaveDataGlobal root, string path, string backupPath)
+    public static bool TrySave(SaveDataGlobal root, string path, string backupPath) =>
+        TrySave(root, bytes => Write(path, backupPath, bytes));
+
+    /// <summary>
+    /// <see cref="TrySave(SaveDataGlobal, string, string)"/> with the writing handed to <paramref name="write"/>
+    /// (a writer that keeps the manager's writes in order, on this thread or on its worker).
+    /// </summary>
+    public static bool TrySave(SaveDataGlobal root, Action<byte[]> write)
     {
         try
         {
@@ -320,15 +327,20 @@ internal static class SaveDataFile
                     + " bytes, more than a save file may hold; the file on disk is kept");
                 return false;
             }
-            Write(path, backupPath, bytes);
+            write(bytes);
             return true;
         }
         catch (Exception e)
         {
-            Log.Error("savedata file write failed.");
-            Log.Warning("save data: " + e.GetType().Name + " while writing the save");
+            ReportWriteFailure(e.GetType().Name);
             return false;
         }
+    }
+
+    public static void ReportWriteFailure(string exceptionName)
+    {
+        Log.Error("savedata file write failed.");
+        Log.Warning("save data: " + exceptionName + " while writing the save");
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
 
     /// <summary>The failure popup is up or was dismissed; no second one until a save succeeds again.</summary>
     private bool _isShownSaveFailedPopup;
+    private readonly SaveDataWriter _writer = new();
 
     /// <summary>Full path of the save file; empty until the manager is created.</summary>
     public static string SavePathGlobal
@@ -76,6 +77,16 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
     }
 
     // ---- creation --------------------------------------------------------------------------------------------
+
+    /// <summary>The program is ending (window closed, quit, a stop signal): what was played is written.</summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (GetCurrentSaveData() != null)
+        {
+            ExecSave();
+        }
+    }
 
     /// <summary>Load, upgrade and distribute the save; give a new player the first stick and four heroine kinds.</summary>
     protected override void Awake()
@@ -132,7 +143,7 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
     /// Writes the live root; false on any failure (the managers' write-back, serialisation, encryption or the disk),
     /// which leaves the root in memory as it is, so the next save writes it again.
     /// </summary>
-    private bool ExecGlobalSave()
+    private bool ExecGlobalSave(bool inBackground)
     {
         _currentSaveData ??= new SaveDataGlobal();
         try
@@ -150,7 +161,27 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
             Log.Error("savedata file write failed.");
             return false;
         }
-        return SaveDataFile.TrySave(_currentSaveData, SavePathGlobal, SavePathGlobal_BK);
+        var path = SavePathGlobal;
+        var backupPath = SavePathGlobal_BK;
+        if (!inBackground)
+        {
+            return SaveDataFile.TrySave(_currentSaveData, bytes => _writer.WriteNow(path, backupPath, bytes));
+        }
+        if (_writer.TakeFailure() is { } failure)
+        {
+            // The previous background write failed; it counts as this save's failure, and this one is tried anyway.
+            SaveDataFile.ReportWriteFailure(failure);
+            SaveDataFile.TrySave(_currentSaveData, bytes => _writer.Enqueue(path, backupPath, bytes));
+            return false;
+        }
+        return SaveDataFile.TrySave(_currentSaveData, bytes => _writer.Enqueue(path, backupPath, bytes));
+    }
+
+    protected override void OnDestroy()
+    {
+        // What was handed to the worker reaches the disk before the manager (and perhaps the process) goes.
+        _writer.Flush();
+        base.OnDestroy();
     }
 
     private bool IsExistsBackup() => SavePathGlobal_BK.Length > 0 && File.Exists(SavePathGlobal_BK);
@@ -167,14 +198,26 @@ public class SaveDataManager : QELSingletonBehaviour<SaveDataManager>
     /// Writes the file now. A failure tells the player once; the popup does not come back with every later failing
     /// save (the home screen saves every 3 s) until a save has succeeded again.
     /// </summary>
-    public static void ExecSave()
+    public static void ExecSave() => ExecSave(inBackground: false);
+
+    /// <summary>
+    /// The save of the home screen's timer: the root is serialised and encrypted now, the file written by the
+    /// manager's worker, in order with every other save and never beside one, so the frame that saves does not wait
+    /// for the disk. A failed write is reported (log, popup) at the next save.
+    /// </summary>
+    public static void ExecSaveInBackground() => ExecSave(inBackground: true);
+
+    /// <summary>Waits until the saves handed to the worker are on disk.</summary>
+    public static void WaitForWrites() => Instance?._writer.Flush();
+
+    private static void ExecSave(bool inBackground)
     {
         var manager = Instance;
         if (manager == null)
         {
             return;
         }
-        if (manager.ExecGlobalSave())
+        if (manager.ExecGlobalSave(inBackground))
         {
             manager._isShownSaveFailedPopup = false;
             return;

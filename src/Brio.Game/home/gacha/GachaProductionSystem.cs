@@ -41,6 +41,9 @@ public class GachaProductionSystem : GameBehaviour
     public Text? _textGachaTicket;
     public Text? _textItemName;
     public Text? _textRarity;
+
+    /// <summary>The rarity letter's drop shadow, under it, so the pale letters stand off the bright burst.</summary>
+    public Text? _textRarityShadow;
     public Image? _itemImage;
     public Image? _itemBurst;
     public GachaSSRProduction? _gachaSSRProduction;
@@ -141,6 +144,10 @@ public class GachaProductionSystem : GameBehaviour
         {
             _textRarity.Content = rarity.ToString();
             _textRarity.Color = GachaRevealMotion.RarityColor(rarity);
+        }
+        if (_textRarityShadow != null)
+        {
+            _textRarityShadow.Content = rarity.ToString();
         }
     }
 

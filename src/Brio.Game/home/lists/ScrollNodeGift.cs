@@ -10,20 +10,13 @@ namespace Brio.Game.Home;
 /// longer it is held, but never more than the money allows; at the affection cap the row is disabled and says so,
 /// because a sweet there would cost money and add nothing.
 /// </summary>
-public class ScrollNodeGift : GameBehaviour
+public class ScrollNodeGift : ScrollNodeBuyRow
 {
     public const string MaxLevelText = "Lv.MAX\nもう満腹！";
 
-    public Image? _imageIcon;
-    public Sprite?[]? _images;
     public Text? _textGiftName;
     public Text? _textParams;
-    public Text? _textButton;
-    public Button? _decisionButton;
     public GiftManager.GiftType _giftType;
-    public bool _onTriggerButton;
-    public float _buttonTimer;
-    public float _buttonSETimer;
 
     private bool _shown;
     private bool _shownAtCap;
@@ -36,46 +29,15 @@ public class ScrollNodeGift : GameBehaviour
         _shown = false;
     }
 
-    public void SetButtonEnable(bool enable)
-    {
-        if (_decisionButton != null && _decisionButton.Interactable != enable)
-        {
-            _decisionButton.Interactable = enable;
-        }
-    }
-
-    public bool IsButtonEnable() => _decisionButton != null && _decisionButton.Interactable;
-
     private static bool IsAtCap() => DearManager.IsMaxDearLv(HomeCharacterManager.GetCurrentCharacterDearLv());
 
-    protected override void Update()
-    {
-        if (_decisionButton != null && _decisionButton.Interactable && _onTriggerButton)
-        {
-            _buttonTimer += Time.DeltaTime;
-            _buttonSETimer += Time.DeltaTime;
-            if (_buttonTimer > ScrollNodeWork.HoldDelay)
-            {
-                // The longer the hold, the more per frame; each purchase refreshes the button, so the money stops it.
-                var repeats = (int)Math.Min(Math.Floor(_buttonTimer), 1000);
-                for (var i = 0; i < repeats && IsButtonEnable(); i++)
-                {
-                    ExecBuyGift();
-                }
-                if (_buttonSETimer > ScrollNodeWork.RepeatSoundInterval)
-                {
-                    QELSoundManager.PlaySE(eSEType.BuyRegister);
-                    _buttonSETimer = 0f;
-                }
-            }
-        }
-        else
-        {
-            _buttonTimer = 0f;
-            _buttonSETimer = 0f;
-        }
-        UpdateInfomation();
-    }
+    // The longer the hold, the more per frame (floor of the seconds held); each purchase refreshes the button, so
+    // the money stops the repeats of a frame.
+    protected override int RepeatsPerHeldFrame => (int)Math.Min(Math.Floor(_buttonTimer), 1000);
+
+    protected override void BuyOnce() => ExecBuyGift();
+
+    protected override void Refresh() => UpdateInfomation();
 
     public void UpdateInfomation()
     {
@@ -89,10 +51,7 @@ public class ScrollNodeGift : GameBehaviour
         {
             _shown = true;
             _shownAtCap = atCap;
-            if (_imageIcon != null && _images != null && (int)_giftType < _images.Length && _images[(int)_giftType] is { } icon)
-            {
-                _imageIcon.Sprite = icon;
-            }
+            ShowIcon((int)_giftType);
             if (_textGiftName != null)
             {
                 _textGiftName.Content = gift.GetGiftName(_giftType);
@@ -140,15 +99,5 @@ public class ScrollNodeGift : GameBehaviour
     {
         ExecBuyGift();
         QELSoundManager.PlaySE(eSEType.BuyRegister);
-    }
-
-    public void ButtonDown() => _onTriggerButton = true;
-
-    public void ButtonUp()
-    {
-        _onTriggerButton = false;
-        _buttonTimer = 0f;
-        _buttonSETimer = 0f;
-        SaveDataManager.ExecSave();
     }
 }

@@ -10,22 +10,12 @@ namespace Brio.Game.Home;
 /// up. A push buys once; holding the button buys once per frame after the first second. The texts are rebuilt only
 /// when what they show changed, so a row allocates nothing while the money runs.
 /// </summary>
-public class ScrollNodeWork : GameBehaviour
+public class ScrollNodeWork : ScrollNodeBuyRow
 {
-    public const float HoldDelay = 1f;
-    public const float RepeatSoundInterval = 0.1f;
-
-    public Image? _imageIcon;
-    public Sprite?[]? _images;
     public Text? _textWorkName;
     public Text? _textWorkLv;
     public Text? _textMoneySec;
-    public Text? _textButton;
-    public Button? _decisionButton;
     public WorkDef.WorkType _workType;
-    public bool _onTriggerButton;
-    public float _buttonTimer;
-    public float _buttonSETimer;
 
     private int _shownLv = int.MinValue;
 
@@ -37,39 +27,9 @@ public class ScrollNodeWork : GameBehaviour
         _shownLv = int.MinValue;
     }
 
-    public void SetButtonEnable(bool enable)
-    {
-        if (_decisionButton != null && _decisionButton.Interactable != enable)
-        {
-            _decisionButton.Interactable = enable;
-        }
-    }
+    protected override void BuyOnce() => ExecBuyWork();
 
-    public bool IsButtonEnable() => _decisionButton != null && _decisionButton.Interactable;
-
-    protected override void Update()
-    {
-        if (_decisionButton != null && _decisionButton.Interactable && _onTriggerButton)
-        {
-            _buttonTimer += Time.DeltaTime;
-            _buttonSETimer += Time.DeltaTime;
-            if (_buttonTimer > HoldDelay)
-            {
-                ExecBuyWork();
-                if (_buttonSETimer > RepeatSoundInterval)
-                {
-                    QELSoundManager.PlaySE(eSEType.BuyRegister);
-                    _buttonSETimer = 0f;
-                }
-            }
-        }
-        else
-        {
-            _buttonTimer = 0f;
-            _buttonSETimer = 0f;
-        }
-        UpdateInfomation();
-    }
+    protected override void Refresh() => UpdateInfomation();
 
     private long Price(WorkManager work, int lv) => lv <= 0 ? work.GetStartWorkMoney(_workType) : work.GetLvupWorkMoney(_workType);
 
@@ -84,10 +44,7 @@ public class ScrollNodeWork : GameBehaviour
         if (lv != _shownLv)
         {
             _shownLv = lv;
-            if (_imageIcon != null && _images != null && (int)_workType < _images.Length && _images[(int)_workType] is { } icon)
-            {
-                _imageIcon.Sprite = icon;
-            }
+            ShowIcon((int)_workType);
             if (_textWorkName != null)
             {
                 _textWorkName.Content = work.GetWorkName(_workType);
@@ -132,15 +89,5 @@ public class ScrollNodeWork : GameBehaviour
     {
         ExecBuyWork();
         QELSoundManager.PlaySE(eSEType.BuyRegister);
-    }
-
-    public void ButtonDown() => _onTriggerButton = true;
-
-    public void ButtonUp()
-    {
-        _onTriggerButton = false;
-        _buttonTimer = 0f;
-        _buttonSETimer = 0f;
-        SaveDataManager.ExecSave();
     }
 }

@@ -16,6 +16,9 @@ public static class PopupCentering
         {
             return;
         }
+        // A popup made this frame has not been laid out yet: its groups' totals would read 0 and the frame would
+        // hang from the usual top, running off the bottom of the screen.
+        Canvas.ForceUpdateCanvases();
         var height = LayoutUtility.GetPreferredSize(frame, 1);
         popup.SetOffset(new Vector2(0f, MathF.Max(Popup.CreateOffset.Y, MathF.Min(height / 2f, 262f))));
     }

@@ -101,17 +101,23 @@ public static class BattleHudBuilder
     /// <summary>A bar: the kit's dark rimmed track and a glossy fill inside it that shrinks toward its left end.</summary>
     private static QELUIGauge Bar(Transform parent, string name, Vector2 centre, float length, float height,
         UiArtSprites art, UiArt fill, out RectTransform track)
+        => Bar(parent, name, centre, new Vector2(length + 8f, height + 8f), new Vector2(length, height),
+            art.Ui(UiArt.GaugeBack), art.Ui(fill), 4f, out track);
+
+    private static QELUIGauge Bar(Transform parent, string name, Vector2 centre, Vector2 frameSize, Vector2 fillSize,
+        Sprite? frameSprite, Sprite? fillSprite, float inset, out RectTransform track)
     {
-        var back = Sliced(parent, name, new Vector2(length + 8f, height + 8f), art.Ui(UiArt.GaugeBack));
+        var back = Sliced(parent, name, frameSize, frameSprite);
         back.RectTransform.AnchoredPosition = centre;
+        // Inactive while the gauge is put together, so that it reads its bar's full length when it wakes.
         back.GameObject.SetActive(false);
         track = back.RectTransform;
-        var value = Sliced(back.RectTransform, "Value", new Vector2(length, height), art.Ui(fill));
+        var value = Sliced(back.RectTransform, "Value", fillSize, fillSprite);
         var bar = value.RectTransform;
         bar.AnchorMin = new Vector2(0f, 0.5f);
         bar.AnchorMax = new Vector2(0f, 0.5f);
         bar.Pivot = new Vector2(0f, 0.5f);
-        bar.AnchoredPosition = new Vector2(4f, 0f);
+        bar.AnchoredPosition = new Vector2(inset, 0f);
         var gauge = back.GameObject.AddComponent<QELUIGauge>();
         gauge._gaugeBase = back.RectTransform;
         gauge._gauge = bar;
@@ -150,18 +156,8 @@ public static class BattleHudBuilder
         var gauge = holder.GameObject.AddComponent<InGameBossGauge>();
         var root = UiFactory.CreateRect(holder, "Root", new Vector2(BossBarLength + 40f, 48f));
         // The frame and the fill are drawn at their own heights, which are all border.
-        var frame = Sliced(root, "BossFrame", new Vector2(BossBarLength + 16f, 26f), Hud(art, HudArt.BossGaugeFrame));
-        frame.GameObject.SetActive(false);
-        var fill = Sliced(frame.RectTransform, "Value", new Vector2(BossBarLength, 16f), Hud(art, HudArt.BossGaugeFill));
-        var bar = fill.RectTransform;
-        bar.AnchorMin = new Vector2(0f, 0.5f);
-        bar.AnchorMax = new Vector2(0f, 0.5f);
-        bar.Pivot = new Vector2(0f, 0.5f);
-        bar.AnchoredPosition = new Vector2(8f, 0f);
-        var bossBar = frame.GameObject.AddComponent<QELUIGauge>();
-        bossBar._gaugeBase = frame.RectTransform;
-        bossBar._gauge = bar;
-        frame.GameObject.SetActive(true);
+        var bossBar = Bar(root, "BossFrame", Vector2.Zero, new Vector2(BossBarLength + 16f, 26f), new Vector2(BossBarLength, 16f),
+            Hud(art, HudArt.BossGaugeFrame), Hud(art, HudArt.BossGaugeFill), 8f, out _);
         var emblem = UiFactory.CreateImage(root, "Emblem", new Vector2(48f, 48f), Color.White, Hud(art, HudArt.BossGaugeEmblem));
         emblem.RectTransform.AnchoredPosition = new Vector2(-BossBarLength / 2f - 14f, 2f);
         emblem.RaycastTarget = false;

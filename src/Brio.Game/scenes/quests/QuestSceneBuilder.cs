@@ -96,26 +96,6 @@ public static class QuestSceneBuilder
 
     private static GameObject BuildPlayerTemplate() => PlayerTemplateBuilder.Build();
 
-    /// <summary>Solid blocks on the layer "Ground"; one-way floors are passed from below.</summary>
-    private static void BuildGrounds(Transform stage, IReadOnlyList<GroundLayout> grounds)
-    {
-        for (var i = 0; i < grounds.Count; i++)
-        {
-            var g = grounds[i];
-            var x0 = g.Center.X - g.Size.X / 2f;
-            var x1 = g.Center.X + g.Size.X / 2f;
-            if (g.OneWay)
-            {
-                OneWayFloorBuilder.Build(stage, x0, x1, g.Center.Y + g.Size.Y / 2f, g.Size.Y);
-                continue;
-            }
-            var go = new GameObject("Ground_" + i) { Layer = LayerMask.NameToLayer("Ground") };
-            go.Transform.SetParent(stage, false);
-            go.Transform.Position = new Vector3(g.Center, 0f);
-            go.AddComponent<BoxCollider>().Size = new Vector3(g.Size, 1f);
-        }
-    }
-
     private static InGamePhase BuildPhase(Transform stage, QuestPhaseLayout layout, int index)
     {
         var go = new GameObject("Phase_" + (index + 1));
@@ -259,6 +239,11 @@ public static class QuestSceneBuilder
     {
         BattleHudBuilder.Build();
         BattlePadBuilder.Build();
-        new GameObject("InGameResultManager").AddComponent<InGameResultManager>();
+        ResultScreenBuilder.Build();
+        // The result rows and the share cards show the heroines' figures.
+        if (EngineObject.FindObjectOfType<LightSDCharacterManager>() == null)
+        {
+            CharacterFigureServicesBuilder.Build();
+        }
     }
 }
