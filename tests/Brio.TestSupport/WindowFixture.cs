@@ -28,8 +28,11 @@ public sealed class WindowFixture : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Runs work on the window's thread with a fresh runtime on the window, and answers its result.</summary>
-    public T Run<T>(Func<EngineRuntime, RaylibBackend, T> work)
+    /// <summary>
+    /// Runs work on the window's thread with a fresh runtime on the window, and answers its result; a run longer than
+    /// the timeout (2 minutes unless given: a whole road with a battle wants more on a busy machine) fails.
+    /// </summary>
+    public T Run<T>(Func<EngineRuntime, RaylibBackend, T> work, TimeSpan? timeout = null)
     {
         EnsureThread();
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -65,7 +68,7 @@ public sealed class WindowFixture : IDisposable
                 done.TrySetException(e);
             }
         });
-        if (!done.Task.Wait(TimeSpan.FromMinutes(2)))
+        if (!done.Task.Wait(timeout ?? TimeSpan.FromMinutes(2)))
         {
             throw new TimeoutException("the window thread did not answer");
         }

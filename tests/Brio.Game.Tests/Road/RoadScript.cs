@@ -1,3 +1,5 @@
+using Brio.Engine;
+using Brio.Game.Battle;
 using Brio.Game.Data;
 using Brio.Game.Home;
 
@@ -5,7 +7,7 @@ namespace Brio.Game.Tests.Road;
 
 /// <summary>
 /// The first run of a new player, one script for the headless test and the window's: the title, a name, a heroine,
-/// her story, the home screen, the first work, income, the bonus, the gacha, quitting. Each step is announced to the
+/// her story, the home screen, the first work, income, the bonus, the gacha, quest 1 cleared, quitting. Each step is announced to the
 /// player's <see cref="RoadPlayer.OnStep"/> with the screen standing still.
 /// </summary>
 internal static class RoadScript
@@ -69,6 +71,7 @@ internal static class RoadScript
         p.Click("ModoruButton");
         p.AwaitHomeMain();
         p.Step("home-again");
+        BattleCleared(p);
 
         var left = new Left(MoneyManager.GetCurrentMoney(), StickDataManager.GetStickDataList()!.Count);
         MoneyManager.SetMoneyUpdateFlag(false);
@@ -138,6 +141,72 @@ internal static class RoadScript
         p.AwaitHomeMain();
         p.Step("home-after-battle");
     }
+
+    /// <summary>
+    /// Quest 1 alone from the quest list, fought by the scripted pilot through the keys, to its result pages and back
+    /// home with the reward in money and the quest's record: the battle's start, the boss, each result page, the home.
+    /// </summary>
+    public static void BattleCleared(RoadPlayer p)
+    {
+        var money = MoneyManager.GetCurrentMoney();
+        p.Click("Button2");
+        p.Wait(0.6f);
+        p.Click("GoButton");
+        p.Wait(0.6f);
+        p.Click("SingleButton");
+        Assert.True(p.StepUntil(() => InGameScene.IsMainState()), "the battle did not start: " + p.SceneName);
+        p.Wait(1f);
+        p.Step("battle-start");
+
+        var pilot = new Quests.QuestPilot(QuestLayoutCatalog.Get(Quest.eQuestID.Quest_001), p.Hold, p.Release);
+        var bossShown = false;
+        var bossFrames = 0;
+        for (var frame = 0; frame < 60 * 300; frame++)
+        {
+            var scene = InGameScene.Instance;
+            if (scene == null || scene.CurrentState is InGameScene.eState.Result or InGameScene.eState.End)
+            {
+                break;
+            }
+            var boss = EnemyManager.GetEnemyList()?.Any(e => e != null && e.IsBoss && !e.IsDead() && e.GameObject.ActiveInHierarchy) == true;
+            bossFrames = boss && scene.CurrentState == InGameScene.eState.Main ? bossFrames + 1 : 0;
+            if (!bossShown && bossFrames == 90)
+            {
+                p.Step("boss");
+                bossShown = true;
+            }
+            pilot.Frame();
+            p.Frames();
+        }
+        pilot.LetGoOfAll();
+        Assert.True(InGameScene.Instance is { IsGameOver: false }, "quest 1 was not cleared");
+        Assert.True(bossShown, "the boss never stood in the main state");
+
+        // The pages go on by a tap; the last one carries "ホームへ".
+        for (var page = 1; page <= 6 && !p.Exists("EndButton"); page++)
+        {
+            Assert.True(p.StepUntil(() => p.Exists("EndButton") || PageWaitsForTap()), "the result stopped");
+            p.Wait(1.5f);
+            p.Step("result-" + page);
+            if (!p.Exists("EndButton"))
+            {
+                p.Tap(new System.Numerics.Vector2(480f, 300f));
+                p.Wait(0.5f);
+            }
+        }
+        Assert.True(p.StepUntil(() => p.Exists("EndButton")), "no ホームへ on the result");
+        p.Wait(1.5f);
+        p.Step("result-reward");
+        p.Click("EndButton");
+        p.AwaitHomeMain();
+        p.Step("home-after-battle");
+        Assert.True(MoneyManager.GetCurrentMoney() > money, "no reward money");
+        var record = SaveDataManager.GetCurrentCharacterQuestSaveData(Quest.eQuestID.Quest_001);
+        Assert.True(record is { ClearCount: >= 1 } && record.ClearTimeSingle > 0f, "no record of quest 1");
+    }
+
+    private static bool PageWaitsForTap()
+        => EngineObject.FindObjectsOfType<Brio.Engine.UI.Text>().Any(t => t.GameObject.ActiveInHierarchy && t.Content == "タップでつぎへ");
 
     /// <summary>The story's skip and its "はい"; a stand-in story goes on by a tap.</summary>
     public static void SkipStory(RoadPlayer p)

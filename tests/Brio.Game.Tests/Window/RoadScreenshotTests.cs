@@ -14,6 +14,8 @@ namespace Brio.Game.Tests.Window;
 [Trait("Category", "Screenshot")]
 public class RoadScreenshotTests(WindowFixture window)
 {
+    private static readonly TimeSpan RoadTimeout = TimeSpan.FromMinutes(8);
+
     [WindowFact]
     public void TheFirstRunsInTheWindowPictureEachStep()
     {
@@ -32,7 +34,7 @@ public class RoadScreenshotTests(WindowFixture window)
                 p.Boot();
                 RoadScript.FirstRun(p, "ぶりお");
                 return 0;
-            });
+            }, RoadTimeout);
             HomeScene.ResetProcessStatics();
             window.Run((rt, _) =>
             {
@@ -46,21 +48,23 @@ public class RoadScreenshotTests(WindowFixture window)
                 RoadScript.HomeTour(p);
                 RoadScript.BattleGivenUp(p);
                 return 0;
-            });
+            }, RoadTimeout);
         }
         finally
         {
             HomeScene.ResetProcessStatics();
         }
 
+        // The result's pages before its last one are as many as the result shows; the rest in this order.
         string[] expected =
         [
             "title", "name-popup", "creation", "story", "home", "work-list", "first-work", "bonus-popup",
-            "gacha-reveal", "home-again", "next-run", "next-run-home",
-            "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup", "quest-popup",
+            "gacha-reveal", "home-again", "battle-start", "boss", "result-reward", "home-after-battle", "next-run",
+            "next-run-home", "quest-list", "gift-list", "stick-popup", "exchange-popup", "options-popup", "quest-popup",
             "battle-start", "pause", "result-gameover", "home-after-battle",
         ];
-        Assert.Equal(expected, pictures.Select(s => s.Name));
+        Assert.Equal(expected, pictures.Select(s => s.Name).Where(n => !n.StartsWith("result-", StringComparison.Ordinal) || !char.IsDigit(n[^1])));
+        Assert.Contains(pictures, s => s.Name == "result-1");
         foreach (var (name, png) in pictures)
         {
             // Every step shows a drawn screen: ink (outlines, text) and light parts, never a blank or a black frame.
