@@ -71,11 +71,15 @@ public class QuestScreenshotTests(WindowFixture window)
         Assert.True(colours.Count > 40, $"{name}: only {colours.Count} colours in the lower half");
     }
 
+    // The waits between the pictures (banners, productions, fades) are only timers, so they run in steps of four
+    // frames: the window draws a quarter of the frames and the twenty quests take a quarter of the time.
+    private const float WaitStep = Frame * 4f;
+
     private static void Step(EngineRuntime rt, Func<bool> until)
     {
-        for (var i = 0; i < 60 * 30 && !until(); i++)
+        for (var i = 0; i < 15 * 30 && !until(); i++)
         {
-            rt.Step(Frame);
+            rt.Step(WaitStep);
         }
         Assert.True(until());
     }
