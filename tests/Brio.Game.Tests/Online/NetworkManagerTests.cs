@@ -30,12 +30,13 @@ public class NetworkManagerTests
         try
         {
             var manager = Place(h);
-            // Long enough for a loaded machine; the slow answer outlasts it.
-            manager._requestTimeoutSec = delayMs > 0 ? 1f : 10f;
+            // Long enough for a loaded machine (the thread pool can lag for seconds when every core is busy); the
+            // slow answer outlasts the short one.
+            manager._requestTimeoutSec = delayMs > 0 ? 1f : 60f;
             manager.GetVersionData();
             Assert.True(manager.IsBusy);
             manager.GetVersionData();
-            RealTime.StepUntil(h, () => !manager.IsBusy);
+            RealTime.StepUntil(h, () => !manager.IsBusy, seconds: 90);
 
             Assert.Equal(error, manager.LastError);
             Assert.Equal(lastText, manager.LastWWWStr);

@@ -24,9 +24,6 @@ public static class QuestSceneBuilder
     public const string SceneObjectName = "InGameScene";
     public const string CameraRootName = "GameCamera";
 
-    // Behind the stage's sky picture: its own top colour, so a camera that looks higher sees more of the same sky.
-    private static readonly Color SkyColor = new(144f / 255f, 212f / 255f, 1f);
-
     /// <summary>A builder for the scene table: the layout is asked for when the scene loads.</summary>
     public static Action<Scene> For(Func<QuestLayout> layout) => _ => Build(layout());
 
@@ -93,7 +90,7 @@ public static class QuestSceneBuilder
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.SetParent(shake.Transform, false);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = SkyColor;
+        camera.BackgroundColor = QuestStageLook.SkyColor(layout.Theme);
         root.AddComponent<GameCamera>();
     }
 
