@@ -97,6 +97,8 @@ public static class Program
             return 3;
         }
 
+        // One engine in this process, drawing in a window: the art pages need live only on the graphics card.
+        Brio.Game.Art.GameArt.ReleasePagePixelsAfterUpload = true;
         using var runtime = new EngineRuntime(backend, engineOptions);
         using var stop = new StopSignals(runtime);
         InstanceStart.Listen(instance, runtime);

@@ -25,6 +25,8 @@ internal static class FrameRunner
         var shots = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 0;
         var folder = Path.Combine(Path.GetTempPath(), "brio-frames-" + Guid.NewGuid().ToString("N"));
         EngineHarness? harness = null;
+        // As the program does in its window: one engine here, so the art pages live only on the graphics card.
+        Brio.Game.Art.GameArt.ReleasePagePixelsAfterUpload = window && !args.Contains("keep-pages");
         var runtime = window
             ? BenchWindow.Open("frames", folder)
             : (harness = new EngineHarness(new EngineOptions { DataFolder = folder, AssetFolder = EngineHarness.FindAssetFolder() })).Runtime;
@@ -127,16 +129,18 @@ internal static class FrameRunner
         }
         var heap = GC.GetGCMemoryInfo();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{screen} {side}: peak resident memory {BenchGame.PeakResidentMegabytes():F0} MB; managed heap now {heap.HeapSizeBytes / 1048576.0:F0} MB ({GC.GetTotalMemory(false) / 1048576.0:F0} MB live); {Holders()}"));
+            $"{screen} {side}: peak resident memory {BenchGame.PeakResidentMegabytes():F0} MB, now {BenchGame.ResidentMegabytes():F0} MB; managed heap now {heap.HeapSizeBytes / 1048576.0:F0} MB ({GC.GetTotalMemory(false) / 1048576.0:F0} MB live); {Holders()}"));
     }
 
     /// <summary>What the two largest holders of memory keep on the managed heap, in MB.</summary>
     private static string Holders()
     {
         double pages = 0;
-        foreach (var page in Brio.Game.Art.GameArt.Current.Kit.Pages)
+        var art = Brio.Game.Art.GameArt.Current;
+        for (var i = 0; art.Page(i) is { } page; i++)
         {
-            pages += page.Width * (double)page.Height * 4;
+            // What the CPU still holds: a page given up after upload counts 0.
+            pages += page.Pixels.Length;
         }
         double sound = 0;
         var set = Brio.Game.Sound.SoundSet.Load(Application.TemporaryCachePath);

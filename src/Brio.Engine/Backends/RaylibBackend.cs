@@ -11,6 +11,8 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     private static int s_open;
 
+    private const long ReleasedBytesWorthTrimming = 4 << 20;
+
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibShaderCache _shaders = new();
     private readonly RaylibFontAtlas? _font;
@@ -87,6 +89,12 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         CheckThread();
         _textures.Sweep();
+        if (_textures.TakeReleasedBytes() >= ReleasedBytesWorthTrimming)
+        {
+            // Last frame's uploads let go of big pixel buffers; the frames allocate nothing, so without this no
+            // collection would ever return them.
+            MemoryTrim.Release();
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _graphics.Begin(Fit);

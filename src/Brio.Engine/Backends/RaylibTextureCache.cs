@@ -22,6 +22,17 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     public int TargetCount => _targets.Count;
 
+    /// <summary>Bytes of texture pixels given up after upload since the last <see cref="TakeReleasedBytes"/>.</summary>
+    private long _releasedBytes;
+
+    /// <summary>The bytes released since the last call, so the backend can return them to the system at once.</summary>
+    public long TakeReleasedBytes()
+    {
+        var bytes = _releasedBytes;
+        _releasedBytes = 0;
+        return bytes;
+    }
+
     public RlTexture Get(Texture2D texture)
     {
         if (texture.BackendHandle is not TextureEntry entry || entry.Generation != _generation)
@@ -31,6 +42,16 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             texture.UploadedVersion = texture.Version;
             _textures.Add(entry);
             entry.Smooth = !texture.Smooth;
+            if (texture.ReleasePixelsAfterUpload && !texture.PixelsReleased)
+            {
+                _releasedBytes += texture.Pixels.Length;
+                texture.ReleasePixels();
+            }
+        }
+        else if (texture.UploadedVersion != texture.Version && texture.PixelsReleased)
+        {
+            Log.Warning($"{texture.Name}: pixels changed after they were released; the uploaded picture stays");
+            texture.UploadedVersion = texture.Version;
         }
         else if (texture.UploadedVersion != texture.Version)
         {
@@ -151,7 +172,14 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     private static RlTexture Upload(Texture2D texture)
     {
-        fixed (byte* p = texture.Pixels)
+        var pixels = texture.Pixels;
+        if (texture.PixelsReleased)
+        {
+            // A second backend in the same process: the pixels are gone, so it shows a clear picture of the size.
+            Log.Warning($"{texture.Name}: uploaded again after its pixels were released; drawn clear");
+            pixels = new byte[texture.Width * texture.Height * 4];
+        }
+        fixed (byte* p = pixels)
         {
             var image = new Image
             {

@@ -44,8 +44,18 @@ public sealed class Texture2D
 
     public bool HasAlpha => Format != TextureFormat.RGB24;
 
-    /// <summary>RGBA, 4 bytes per pixel, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA, 4 bytes per pixel, rows from the top; empty once released after upload.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// When set, a window's backend drops <see cref="Pixels"/> once it has uploaded them, so a big picture that never
+    /// changes lives only on the graphics card. Off by default: headless runs and several runtimes in one process
+    /// (tests) need the pixels. After the release, reading, changing or uploading the pixels again is not possible.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>Whether the pixels were given up after upload (see <see cref="ReleasePixelsAfterUpload"/>).</summary>
+    public bool PixelsReleased { get; private set; }
 
     /// <summary>Bumped by <see cref="Apply"/>, so backends know to upload again.</summary>
     public int Version { get; private set; }
@@ -71,6 +81,13 @@ public sealed class Texture2D
         Pixels[i + 1] = c.G;
         Pixels[i + 2] = c.B;
         Pixels[i + 3] = c.A;
+    }
+
+    /// <summary>Drops the CPU copy of the pixels; the backend's uploaded copy stays.</summary>
+    internal void ReleasePixels()
+    {
+        Pixels = Array.Empty<byte>();
+        PixelsReleased = true;
     }
 
     /// <summary>Marks the pixels as changed.</summary>

@@ -27,9 +27,23 @@ public sealed class GameArt
         for (var i = 0; i < _pages.Length; i++)
         {
             var page = kit.Pages[i];
-            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "art-page-" + i);
+            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "art-page-" + i)
+            {
+                ReleasePixelsAfterUpload = ReleasePagePixelsAfterUpload,
+            };
+            if (ReleasePagePixelsAfterUpload)
+            {
+                page.ReleasePixels();
+            }
         }
     }
+
+    /// <summary>
+    /// Set by a program with one engine per process and a window: the page textures give their pixels up once the
+    /// window has uploaded them, and the kit forgets them at once, so the pages (about 10 MB each) are not kept twice.
+    /// Off by default, because tests start many engines on the one kit of the process and each needs the pixels.
+    /// </summary>
+    public static bool ReleasePagePixelsAfterUpload { get; set; }
 
     public ArtKit Kit { get; }
 

@@ -21,5 +21,9 @@ public sealed class ArtAtlasPage
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The page's pixels; empty once <see cref="GameArt.ReleasePagePixelsAfterUpload"/> gave them to the textures.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>Leaves the pixels to the one texture made of them (see <see cref="GameArt.ReleasePagePixelsAfterUpload"/>).</summary>
+    internal void ReleasePixels() => Pixels = Array.Empty<byte>();
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brio.TestSupport;
+using static Brio.TestSupport.PictureChecks;
+
+namespace Brio.Engine.Tests.Window;
+
+/// <summary>
+/// A texture that gives its pixels up after upload: the window keeps drawing it from the graphics card's copy, a
+/// texture without the choice keeps its pixels, and a later change of the released one is refused without a crash.
+/// </summary>
+[Collection("Window")]
+[Trait("Category", "Screenshot")]
+public class ReleasedPixelsScreenshotTests(WindowFixture window)
+{
+    private const float Frame = 1f / 60f;
+    private static readonly Color Background = new(0.95f, 0.95f, 0.9f);
+    private static readonly Color Red = new(0.9f, 0.15f, 0.1f);
+    private static readonly Color Blue = new(0.1f, 0.3f, 0.9f);
+
+    private static Texture2D Solid(Color c, bool release)
+    {
+        var t = new Texture2D(64, 64) { ReleasePixelsAfterUpload = release };
+        for (var y = 0; y < 64; y++)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                t.SetPixel(x, y, c.ToColor32());
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static void Square(Texture2D texture, float x)
+    {
+        var go = new GameObject(texture.Name);
+        go.Transform.Position = new Vector3(x, 0f, 0f);
+        go.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, 100f);
+    }
+
+    [WindowFact]
+    public void ReleasedTextureStaysDrawnAndKeptOneKeepsItsPixels()
+    {
+        Texture2D? released = null;
+        Texture2D? kept = null;
+        var (first, afterChange) = window.Run((rt, _) =>
+        {
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Background;
+            released = Solid(Red, release: true);
+            kept = Solid(Blue, release: false);
+            Square(released, -2f);
+            Square(kept, 2f);
+            for (var i = 0; i < 3; i++)
+            {
+                rt.Step(Frame);
+            }
+            var a = window.Capture(rt, "released-pixels-1");
+            // Changing pixels that are gone cannot reach the card: the uploaded picture stays.
+            released.Apply();
+            rt.Step(Frame);
+            var b = window.Capture(rt, "released-pixels-2");
+            return (a, b);
+        });
+
+        Assert.True(released!.PixelsReleased);
+        Assert.Empty(released.Pixels);
+        Assert.False(kept!.PixelsReleased);
+        Assert.Equal(64 * 64 * 4, kept.Pixels.Length);
+        foreach (var png in new[] { first, afterChange })
+        {
+            // World (x, 0) is at picture (480 + 50 x, 270).
+            AssertColor(png, 380, 270, Red.ToColor32(), tolerance: 4);
+            AssertColor(png, 580, 270, Blue.ToColor32(), tolerance: 4);
+            AssertColor(png, 480, 270, Background.ToColor32(), tolerance: 2);
+        }
+    }
+}
