@@ -14,29 +14,7 @@ public static class BattleObjectList
     private const float NormalizeEpsilon = 1e-5f;
 
     public static T? Nearest<T>(List<T>? list, Vector3 position) where T : InGameObject
-    {
-        if (list == null)
-        {
-            return null;
-        }
-        T? best = null;
-        var bestDistance = float.MaxValue;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (entry == null || !entry.IsActive())
-            {
-                continue;
-            }
-            var distance = Vector3.Distance(entry.Transform.Position, position);
-            if (best == null || distance < bestDistance)
-            {
-                best = entry;
-                bestDistance = distance;
-            }
-        }
-        return best;
-    }
+        => NearestWhere(list, position, Vector3.Zero, 0f, 0f, inCone: false);
 
     /// <summary>
     /// The nearest entry whose own position is within maxLength of position and whose centre lies at most
@@ -44,6 +22,10 @@ public static class BattleObjectList
     /// </summary>
     public static T? NearestInCone<T>(List<T>? list, Vector3 position, Vector3 direction, float permissibleAngle,
         float maxLength) where T : InGameObject
+        => NearestWhere(list, position, direction, permissibleAngle, maxLength, inCone: true);
+
+    private static T? NearestWhere<T>(List<T>? list, Vector3 position, Vector3 direction, float permissibleAngle,
+        float maxLength, bool inCone) where T : InGameObject
     {
         if (list == null)
         {
@@ -59,7 +41,8 @@ public static class BattleObjectList
                 continue;
             }
             var distance = Vector3.Distance(entry.Transform.Position, position);
-            if (distance > maxLength || AngleTo(direction, position, entry.GetCenterPosition()) > permissibleAngle)
+            if (inCone && (distance > maxLength
+                || AngleTo(direction, position, entry.GetCenterPosition()) > permissibleAngle))
             {
                 continue;
             }

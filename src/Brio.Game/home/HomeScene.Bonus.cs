@@ -179,7 +179,7 @@ public partial class HomeScene
         {
             return;
         }
-        if (UnityRandom(100) == 50)
+        if (GlobalRandom.Range(0, 100) == 50)
         {
             PopupManager.OpenPopupYesNo(GerillaShareMessage, () =>
             {
@@ -217,8 +217,6 @@ public partial class HomeScene
         }
         ChangeState(eState.Main);
     }
-
-    private static int UnityRandom(int max) => GlobalRandom.Range(0, max);
 
     /// <summary>
     /// The bonus an offer promised, 2 s after the player said yes. It runs on the scene changer, which lives for the

@@ -409,7 +409,7 @@ public partial class HomeScene
         }
         _lvUpEffect.SetActive(false);
         _lvUpEffect.SetActive(true);
-        PlaySeNamed(eSEType.LvUp, SeLvUp);
+        PlaySe(eSEType.LvUp);
     }
 
     /// <summary>
@@ -436,18 +436,8 @@ public partial class HomeScene
     private static System.Collections.IEnumerator AnnounceReleasedCharacter()
     {
         yield return new WaitForSeconds(ReleasePopupDelay);
-        PlaySeNamed(eSEType.ReleaseCharacter, SeReleaseCharacter);
+        PlaySe(eSEType.ReleaseCharacter);
         OpenOkPopup(ReleaseCharacterMessage);
-    }
-
-    private static void PlaySeNamed(eSEType type, string name)
-    {
-        if (t_playSeHook != null)
-        {
-            t_playSeHook(name);
-            return;
-        }
-        QELSoundManager.PlaySE(type);
     }
 
     /// <summary>The heroine is delighted for 2 s (face and balloon) and the status window pops up the points.</summary>
