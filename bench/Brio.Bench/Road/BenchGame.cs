@@ -68,9 +68,14 @@ internal static class BenchGame
             scene.SetNextPhase();
             StepUntil(runtime, InGameScene.IsMainState, "the next phase");
         }
+        // The idle heroine must stay in the fight for the whole run: one of the boss's blows is more than a new
+        // heroine's whole HP, so topping it up every frame is not enough.
+        var mine = InGamePlayerManager.GetMinePlayer()!;
+        mine.Param = new BasicParam { MaxHP = long.MaxValue / 4 };
+        mine.Param.SetupMaxHP();
         if (shots > 0)
         {
-            BattleShotLoad.Fill(InGamePlayerManager.GetMinePlayer()!, shots);
+            BattleShotLoad.Fill(mine, shots);
         }
         Step(runtime, 60);
         var bosses = EngineObject.FindObjectsOfType<BaseEnemy>().Count(e => e.IsBoss);

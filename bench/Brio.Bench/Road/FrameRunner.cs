@@ -50,6 +50,11 @@ internal static class FrameRunner
                 runtime.Backend.ApplyFrameRate(0, 0);
             }
             Measure(runtime, screen, (window ? "window" : "headless") + (paced ? " paced" : ""), seconds * 60, home);
+            if (home is null)
+            {
+                // A fallen heroine ends the fight: the figures would then be of the result screen, not the battle.
+                Console.WriteLine($"boss: the battle is in its {Brio.Game.Battle.InGameScene.Instance?.CurrentState} state at the end");
+            }
             return 0;
         }
         finally

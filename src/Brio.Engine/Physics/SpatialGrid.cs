@@ -3,8 +3,9 @@ namespace Brio.Engine;
 /// <summary>
 /// The broad phase: a uniform grid of square cells in the x-y plane, stored sparsely by cell. Each collider is listed
 /// in every cell its bounds touch; colliders spanning more than <see cref="MaxCellsPerCollider"/> cells (long floors,
-/// kill zones) go into one list that every query also visits. Cell lists are kept once made, so moving colliders
-/// cost no allocation once the cells they pass through exist.
+/// kill zones) go into one list that every query also visits. A cell's list leaves the grid when it empties and
+/// serves the next cell that fills, so colliders crossing ever new ground (shots flying off) cost no allocation once
+/// the grid has had as many cells filled at once.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -15,6 +16,7 @@ internal sealed class SpatialGrid
     private const double MaxCellIndex = 1 << 28;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
 
     public SpatialGrid(double cellSize = DefaultCellSize)
     {
@@ -63,7 +65,7 @@ internal sealed class SpatialGrid
                         var key = Key(cx, cy);
                         if (!_cells.TryGetValue(key, out var list))
                         {
-                            list = new List<Collider>(4);
+                            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(16);
                             _cells[key] = list;
                         }
                         list.Add(c);
@@ -91,9 +93,15 @@ internal sealed class SpatialGrid
                 {
                     for (var cy = span.MinCy; cy <= span.MaxCy; cy++)
                     {
-                        if (_cells.TryGetValue(Key(cx, cy), out var list))
+                        var key = Key(cx, cy);
+                        if (_cells.TryGetValue(key, out var list))
                         {
                             RemoveFrom(list, c);
+                            if (list.Count == 0)
+                            {
+                                _cells.Remove(key);
+                                _spareLists.Push(list);
+                            }
                         }
                     }
                 }

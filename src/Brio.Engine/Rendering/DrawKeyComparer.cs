@@ -34,17 +34,4 @@ internal static class DrawKeyComparer
         c = b.Depth.CompareTo(a.Depth);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
-
-    /// <summary>Orders indices into a key array by their keys: sorting them moves four bytes, not whole keys.</summary>
-    public readonly struct ByIndex : IComparer<int>
-    {
-        private readonly DrawKey[] _keys;
-
-        public ByIndex(DrawKey[] keys)
-        {
-            _keys = keys;
-        }
-
-        public int Compare(int a, int b) => DrawKeyComparer.Compare(in _keys[a], in _keys[b]);
-    }
 }

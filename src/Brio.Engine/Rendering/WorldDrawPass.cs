@@ -18,9 +18,12 @@ internal sealed class WorldDrawPass : IDrawPass
     private long _nextSequence;
     private int _frameKeys = -1;
     private long _drawSerial;
+    // Made once: a span sort with a struct comparer boxes it and makes a delegate on every call.
+    private readonly Comparison<int> _byVisibleKey;
 
     private WorldDrawPass()
     {
+        _byVisibleKey = (a, b) => DrawKeyComparer.Compare(in _visible[a], in _visible[b]);
     }
 
     public int Order => DrawOrder.World;
@@ -283,7 +286,7 @@ internal sealed class WorldDrawPass : IDrawPass
         {
             order[i] = i;
         }
-        order.Sort(new DrawKeyComparer.ByIndex(_visible));
+        order.Sort(_byVisibleKey);
         _orderCount = visible;
     }
 

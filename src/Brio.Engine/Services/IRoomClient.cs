@@ -42,6 +42,10 @@ public interface IRoomClient
     void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
         object?[] arguments);
 
+    /// <summary>The same send with arguments held by value, for senders that must not make garbage.</summary>
+    void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
+        in RemoteArguments arguments);
+
     /// <summary>Incoming remote calls are dispatched; the game may pause them itself.</summary>
     bool IsMessageQueueRunning { get; set; }
 }

@@ -16,6 +16,10 @@ public sealed class NetworkView : Component
     public void RPC(string method, RemoteCallTarget target, params object?[] arguments)
         => RoomClient.Current.SendRemoteCall(this, method, target, null, arguments);
 
+    /// <summary>Sends a call with arguments held by value: nothing is allocated for it.</summary>
+    public void RPC(string method, RemoteCallTarget target, in RemoteArguments arguments)
+        => RoomClient.Current.SendRemoteCall(this, method, target, null, arguments);
+
     /// <summary>Sends a call to one member.</summary>
     public void RPC(string method, RoomPlayer targetPlayer, params object?[] arguments)
         => RoomClient.Current.SendRemoteCall(this, method, RemoteCallTarget.Player, targetPlayer, arguments);

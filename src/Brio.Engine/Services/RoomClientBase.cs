@@ -14,7 +14,7 @@ public abstract class RoomClientBase : IRoomClient, IDisposable
     private readonly Action _dispatch;
     private readonly Action<string> _onLoadRequested;
     private readonly Action<Scene> _onSceneLoaded;
-    private readonly List<RemoteCall> _sentCalls = new();
+    private readonly SentCallLog _sentCalls = new(SentCallLogLength);
     private bool _isHeldForLoad;
     private bool _disposed;
 
@@ -62,37 +62,60 @@ public abstract class RoomClientBase : IRoomClient, IDisposable
     public void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
         object?[] arguments)
     {
+        if (CanSend(view, method, target, targetPlayer))
+        {
+            var call = _sentCalls.Next();
+            call.Set(view.ViewId, method, target, targetPlayer, arguments);
+            Run(view, call);
+        }
+    }
+
+    public void SendRemoteCall(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer,
+        in RemoteArguments arguments)
+    {
+        if (CanSend(view, method, target, targetPlayer))
+        {
+            var call = _sentCalls.Next();
+            call.Set(view.ViewId, method, target, targetPlayer, arguments);
+            Run(view, call);
+        }
+    }
+
+    private static bool CanSend(NetworkView view, string method, RemoteCallTarget target, RoomPlayer? targetPlayer)
+    {
         if (view == null || view.ViewId == 0 || string.IsNullOrEmpty(method))
         {
             Log.Warning($"room client: call {method} through a view without an identity is not sent");
-            return;
+            return false;
         }
         if (target == RemoteCallTarget.Player && targetPlayer is null)
         {
             Log.Warning($"room client: call {method} to a member without a member is not sent");
-            return;
+            return false;
         }
-        var call = new RemoteCall(view.ViewId, method, target, targetPlayer, arguments ?? Array.Empty<object?>());
-        if (_sentCalls.Count >= SentCallLogLength)
-        {
-            _sentCalls.RemoveAt(0);
-        }
-        _sentCalls.Add(call);
-        var runsHere = target switch
+        return true;
+    }
+
+    private void Run(NetworkView view, RemoteCall call)
+    {
+        var runsHere = call.Target switch
         {
             RemoteCallTarget.All => true,
             RemoteCallTarget.MasterClient => IsMasterClient,
-            RemoteCallTarget.Player => targetPlayer!.IsLocal || targetPlayer.ActorNumber == LocalPlayer.ActorNumber,
+            RemoteCallTarget.Player => call.TargetPlayer!.IsLocal || call.TargetPlayer.ActorNumber == LocalPlayer.ActorNumber,
             _ => false,
         };
         if (runsHere)
         {
-            view.Deliver(method, call.Arguments, LocalPlayer);
+            view.Deliver(call.Method, call.Arguments, LocalPlayer);
         }
         Transmit(call, runsHere);
     }
 
-    /// <summary>Puts a sent call on the wire; <paramref name="ranHere"/> tells whether the sender already ran it.</summary>
+    /// <summary>
+    /// Puts a sent call on the wire; <paramref name="ranHere"/> tells whether the sender already ran it. The call is
+    /// an entry of the send record, reused later: take what is needed from it here.
+    /// </summary>
     protected virtual void Transmit(RemoteCall call, bool ranHere)
     {
     }

@@ -5,9 +5,15 @@ using Brio.TestSupport;
 
 namespace Brio.Game.Tests.Battle;
 
-/// <summary>The last quest's boss phase, the battle's heaviest steady state: its frames allocate nothing.</summary>
+/// <summary>
+/// The last quest's boss phase, the battle's heaviest steady state: its frames allocate nothing. A window is six
+/// seconds, so it holds the standing heroine's position sync (every five seconds) and the boss's own rhythm. Frames
+/// in which objects are made (the boss's summons, a pool's first copy of a kind) are not steady and are left out.
+/// </summary>
 public class BossPhaseAllocationTests
 {
+    private const int WindowFrames = 360;
+
     [Theory]
     [InlineData(0)]
     [InlineData(300)]
@@ -25,24 +31,46 @@ public class BossPhaseAllocationTests
             Assert.True(world.StepUntilState(InGameScene.eState.Main));
         }
         Assert.Contains(Brio.Engine.EngineObject.FindObjectsOfType<BaseEnemy>(), e => e.IsBoss);
+        // The idle heroine would fall to the boss (one of its blows is more than her whole HP); the check is about
+        // the frames, not the fight.
+        var mine = InGamePlayerManager.GetMinePlayer()!;
+        mine.Param = new BasicParam { MaxHP = long.MaxValue / 4 };
+        mine.Param.SetupMaxHP();
         if (shots > 0)
         {
-            BattleShotLoad.Fill(InGamePlayerManager.GetMinePlayer()!, shots);
+            BattleShotLoad.Fill(mine, shots);
         }
-        world.Step(30);
+        // One window first: the scratch lists of the contacts and moves grow to the crowd the boss's volleys make.
+        world.Step(WindowFrames);
 
-        var allocated = Allocations.Smallest(() =>
+        var runtime = world.Harness.Runtime;
+        var smallest = long.MaxValue;
+        var worst = "";
+        for (var round = 0; round < 3 && smallest > 0; round++)
         {
-            for (var i = 0; i < 60; i++)
+            long window = 0;
+            var frames = "";
+            for (var i = 0; i < WindowFrames; i++)
             {
-                // The idle heroine would fall to the boss; the check is about the frames, not the fight.
-                var heroine = InGamePlayerManager.GetMinePlayer()!;
-                heroine.Param.Hp = heroine.Param.MaxHP;
+                mine.Param.Hp = mine.Param.MaxHP;
+                var objects = runtime.ObjectCount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 world.Harness.Step();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes > 0 && runtime.ObjectCount <= objects)
+                {
+                    window += bytes;
+                    frames += $" frame {i}: {bytes} B;";
+                }
             }
-        });
+            if (window < smallest)
+            {
+                smallest = window;
+                worst = frames;
+            }
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(smallest == 0, $"steady frames allocated {smallest} B in the quietest window:{worst}");
         Assert.Equal(InGameScene.eState.Main, scene.CurrentState);
     }
 }

@@ -25,6 +25,9 @@ internal sealed class QuestTestPlayer : IDisposable
     public QuestTestPlayer(Quest.eQuestID quest, int heroineLevel, int stickLevel, int bonusPoints)
     {
         Quest = quest;
+        // The battle's own dice (shot tremor, the heroine's attack seed, the bosses' orders) come from the thread's
+        // generator, seeded from the clock: seeded here, a quest plays the same way on every run.
+        GlobalRandom.InitState((int)quest);
         Harness = new EngineHarness(new EngineOptions { DataFolder = _dataFolder });
         Harness.Runtime.MakeCurrent();
         HomeScene.t_currentTargetQuest = quest;

@@ -36,6 +36,8 @@ public class InGameNumEffectController : GameBehaviour
     [NonSerialized] private float _stepTimer;
     [NonSerialized] private int _shown;
     [NonSerialized] private readonly char[] _text = new char[24];
+    // The pop's own clock (no tween object per number shown); negative once it has settled.
+    [NonSerialized] private float _popTimer = -1f;
 
     public eState State => _state;
 
@@ -107,13 +109,22 @@ public class InGameNumEffectController : GameBehaviour
         }
 
         float dt = Time.DeltaTime;
+        if (_step > 0 && _popTimer >= 0f)
+        {
+            _popTimer += dt;
+            var settled = _popTimer >= PopTime;
+            _moveRoot.LocalScale = new Vector3(settled ? 1f : PopScale + (1f - PopScale) * Easing.Evaluate(Ease.OutCubic, _popTimer / PopTime));
+            if (settled)
+            {
+                _popTimer = -1f;
+            }
+        }
         switch (_step)
         {
             case 0:
                 SetAlpha(1f);
                 _moveRoot.LocalScale = new Vector3(PopScale);
-                Tweens.Kill(_moveRoot);
-                Tweens.Scale(_moveRoot, 1f, PopTime).SetEase(Ease.OutCubic).SetOwner(_moveRoot);
+                _popTimer = 0f;
                 _moveRoot.LocalPosition = new Vector3(0f, 0f, -5f);
                 _step = 1;
                 _stepTimer = 0f;

@@ -14,7 +14,20 @@ public class EnemyCommon : BaseEnemy
     public Animator? _animator;
     public string _attackAnimationName = "Attack";
 
+    /// <summary>What <see cref="AttackSegment"/> returns when the attack is over.</summary>
+    protected const float AttackDone = -1f;
+
+    // A wait ends as a routine's timed wait would (in the first frame whose game time reaches it, within this).
+    private const double WaitEpsilon = 1e-5;
+
     [NonSerialized] protected SeededRandom _rand = new(0);
+    // The running attack's steps: the next segment, the wait before it and the game time counted since it began.
+    // Kept here rather than in a routine, whose objects would be new garbage at every attack.
+    [NonSerialized] private int _attackSegment = -1;
+    [NonSerialized] private double _attackWait;
+    [NonSerialized] private double _attackWaited;
+    [NonSerialized] private int _attackWaitFrame;
+    [NonSerialized] private Action? _onAttackDone;
 
     protected override void Awake()
     {
@@ -32,6 +45,75 @@ public class EnemyCommon : BaseEnemy
                 slot.SetCoolTime(entry.CustomCoolTime);
             }
         }
+    }
+
+    /// <summary>The kind's frame, then the running attack's next step once its wait is over.</summary>
+    protected sealed override void Update()
+    {
+        UpdateCommon();
+        UpdateAttackSteps();
+    }
+
+    /// <summary>The frame of the walker and flier families before the attack's steps; the enemy's state by default.</summary>
+    protected virtual void UpdateCommon() => base.Update();
+
+    /// <summary>
+    /// Starts an attack told in segments (<see cref="AttackSegment"/>): the first runs at once, each returns the
+    /// game seconds to wait before the next, or <see cref="AttackDone"/>, after which onComplete runs. A wait ends in
+    /// a later frame, in the enemy's update; the attack stops when the enemy is deactivated.
+    /// </summary>
+    protected void StartAttack(Action onComplete)
+    {
+        _onAttackDone = onComplete;
+        _attackSegment = 0;
+        RunAttackSegment();
+    }
+
+    /// <summary>One segment of the kind's attack; the seconds to wait before the next one, or <see cref="AttackDone"/>.</summary>
+    protected virtual float AttackSegment(int segment) => AttackDone;
+
+    /// <summary>True while an attack started by <see cref="StartAttack"/> has steps left.</summary>
+    public bool IsAttacking => _attackSegment >= 0;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _attackSegment = -1;
+        _onAttackDone = null;
+    }
+
+    private void UpdateAttackSteps()
+    {
+        if (_attackSegment < 0 || _attackWaitFrame >= Time.FrameCount)
+        {
+            return;
+        }
+        _attackWaited += Time.DeltaTime;
+        if (_attackWaited >= _attackWait - WaitEpsilon)
+        {
+            RunAttackSegment();
+        }
+    }
+
+    private void RunAttackSegment()
+    {
+        var wait = AttackSegment(_attackSegment++);
+        if (_attackSegment < 0)
+        {
+            // The segment deactivated the enemy: the attack is over without its completion.
+            return;
+        }
+        if (wait < 0f)
+        {
+            _attackSegment = -1;
+            var done = _onAttackDone;
+            _onAttackDone = null;
+            done?.Invoke();
+            return;
+        }
+        _attackWait = wait;
+        _attackWaited = 0;
+        _attackWaitFrame = Time.FrameCount;
     }
 
     protected override void UpdateMainState()

@@ -14,9 +14,9 @@ public class EnemyCommonFly : EnemyCommon
 
     [NonSerialized] protected float _targetCheckTimer;
 
-    protected override void Update()
+    protected override void UpdateCommon()
     {
-        base.Update();
+        base.UpdateCommon();
         if (IsActive() && _isAutoCheckPlayerOnUpdate)
         {
             UpdateCheckPlayer();

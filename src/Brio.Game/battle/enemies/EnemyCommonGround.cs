@@ -23,9 +23,9 @@ public class EnemyCommonGround : EnemyCommon
         SetMoveFromDirection(true);
     }
 
-    protected override void Update()
+    protected override void UpdateCommon()
     {
-        base.Update();
+        base.UpdateCommon();
         if (IsActive())
         {
             UpdateRefrection();

@@ -269,7 +269,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         }
         if (PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCSubHP, id, damage, actor);
+            SendRPC(eRemoteCall.RPCSubHP, new(id, damage, actor));
             return;
         }
         RPCSubHP(id, damage, actor);
@@ -284,7 +284,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         }
         if (PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCSetTargetPlayer, id, actor);
+            SendRPC(eRemoteCall.RPCSetTargetPlayer, new(id, actor));
             return;
         }
         RPCSetTargetPlayer(id, actor);
@@ -300,7 +300,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         RPCOperationOrder(id, order);
         if (PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCOperationOrder, id, order);
+            SendRPC(eRemoteCall.RPCOperationOrder, new(id, order));
         }
     }
 
@@ -314,7 +314,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         RPCDead(id);
         if (PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCDead, id);
+            SendRPC(eRemoteCall.RPCDead, new(id));
         }
     }
 
@@ -329,7 +329,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         SummonEnemy(type, level, id, new Vector3(position.X, position.Y, 0f));
         if (PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCCreateEnemy, (short)type, level, id, position);
+            SendRPC(eRemoteCall.RPCCreateEnemy, new((short)type, level, id, position));
         }
     }
 
@@ -346,7 +346,7 @@ public class EnemyManager : QELSingletonBehaviour<EnemyManager>, IRemoteCallRece
         => SummonEnemy(type, level, id, new Vector3(position.X, position.Y, 0f));
 
     /// <summary>The registry's common sender; nothing without a registry or its view.</summary>
-    public static void SendRPC(eRemoteCall call, params object?[] arguments)
+    public static void SendRPC(eRemoteCall call, in RemoteArguments arguments = default)
     {
         var manager = Instance;
         if (manager == null)

@@ -253,31 +253,31 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
 
     /// <summary>The owner's position, packed, to the others.</summary>
     public static void RequestRPCSyncPosition(short actor, Vector3 position)
-        => SendRPC(eRemoteCall.RPCSyncPosition, actor, TransformParamSerializer.Serialize(position.X, position.Y, position.Z, 0f));
+        => SendRPC(eRemoteCall.RPCSyncPosition, new(actor, TransformParamSerializer.Serialize(position.X, position.Y, position.Z, 0f)));
 
     /// <summary>The owner's new seed, to all (its own copy included); without a view, straight to the copy in single play.</summary>
     public static void RequestRPCSyncRandomSeed(short actor, int seed)
     {
-        if (!SendToAll(eRemoteCall.RPCSyncRandomSeed, actor, seed))
+        if (!SendToAll(eRemoteCall.RPCSyncRandomSeed, new(actor, seed)))
         {
             RPCSyncRandomSeed(actor, seed);
         }
     }
 
     /// <summary>A fire-button skill that fired, by its index in the fire-button list.</summary>
-    public static void RequestRPCUseAttackSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseAttackSkill, actor, index);
+    public static void RequestRPCUseAttackSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseAttackSkill, new(actor, index));
 
     /// <summary>An EX skill that fired, by its index in the EX list.</summary>
-    public static void RequestRPCUseExSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseExSkill, actor, index);
+    public static void RequestRPCUseExSkill(short actor, short index) => SendRPC(eRemoteCall.RPCUseExSkill, new(actor, index));
 
     /// <summary>The held direction, when it changes.</summary>
     public static void RequestRPCSyncInput(short actor, InGamePlayer.eInputSyncType axis)
-        => SendRPC(eRemoteCall.RPCSyncInput, actor, (short)axis);
+        => SendRPC(eRemoteCall.RPCSyncInput, new(actor, (short)axis));
 
-    public static void RequestRPCSyncSecondJump(short actor) => SendRPC(eRemoteCall.RPCSyncSecondJump, actor);
+    public static void RequestRPCSyncSecondJump(short actor) => SendRPC(eRemoteCall.RPCSyncSecondJump, new(actor));
 
     public static void RequestRPCEmotion(short actor, HomeCharaDef.eEmotionType type)
-        => SendRPC(eRemoteCall.RPCEmotion, actor, (short)type);
+        => SendRPC(eRemoteCall.RPCEmotion, new(actor, (short)type));
 
     /// <summary>The local heroine's HP, after a hit.</summary>
     public static void RequestRPCSyncHP()
@@ -285,21 +285,21 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         var mine = GetMinePlayer();
         if (mine != null)
         {
-            SendRPC(eRemoteCall.RPCSyncHP, mine.PhotonPlayerID, mine.Param.Hp);
+            SendRPC(eRemoteCall.RPCSyncHP, new(mine.PhotonPlayerID, mine.Param.Hp));
         }
     }
 
     /// <summary>A new stick level, to all (its own copy included); without a view, straight to the copy in single play.</summary>
     public static void RequestRPCSyncStickLvUp(short actor)
     {
-        if (!SendToAll(eRemoteCall.RPCSyncStickLvUp, actor))
+        if (!SendToAll(eRemoteCall.RPCSyncStickLvUp, new(actor)))
         {
             RPCSyncStickLvUp(actor);
         }
     }
 
     // True when the call went out through the view (in single play it has then run here already).
-    private static bool SendToAll(eRemoteCall call, params object?[] arguments)
+    private static bool SendToAll(eRemoteCall call, in RemoteArguments arguments = default)
     {
         var manager = Instance;
         if (manager == null)
@@ -370,7 +370,7 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         var mine = GetMinePlayer();
         if (mine != null && PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCSyncAccumulatedDamage, mine.PhotonPlayerID, mine.AccumulatedDamage);
+            SendRPC(eRemoteCall.RPCSyncAccumulatedDamage, new(mine.PhotonPlayerID, mine.AccumulatedDamage));
         }
     }
 
@@ -380,12 +380,12 @@ public class InGamePlayerManager : QELSingletonBehaviour<InGamePlayerManager>, I
         var mine = GetMinePlayer();
         if (mine != null && PhotonNetworkManager.IsMultiPlay())
         {
-            SendRPC(eRemoteCall.RPCSyncCoin, mine.PhotonPlayerID, mine.GetCoinNum);
+            SendRPC(eRemoteCall.RPCSyncCoin, new(mine.PhotonPlayerID, mine.GetCoinNum));
         }
     }
 
     /// <summary>The registry's common sender; nothing without a registry or its view.</summary>
-    public static void SendRPC(eRemoteCall call, params object?[] arguments)
+    public static void SendRPC(eRemoteCall call, in RemoteArguments arguments = default)
     {
         var manager = Instance;
         if (manager == null)

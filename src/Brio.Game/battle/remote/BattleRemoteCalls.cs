@@ -118,6 +118,27 @@ public static class BattleRemoteCalls
         view.RPC(def.Name, def.Target, arguments);
     }
 
+    /// <summary>The same send with the arguments held by value: for senders that run every frame, nothing is allocated.</summary>
+    public static void Send(NetworkView? view, eRemoteCall call, in RemoteArguments arguments)
+    {
+        var def = Get(call);
+        if (def.Target == RemoteCallTarget.Player)
+        {
+            Log.Warning($"remote call: {def.Name} goes to one member; use SendTo");
+            return;
+        }
+        if (view == null)
+        {
+            return;
+        }
+        if (!ArgumentsMatch(def, arguments))
+        {
+            Log.Warning($"remote call: {def.Name} not sent: its arguments are not {string.Join(", ", def.Arguments)}");
+            return;
+        }
+        view.RPC(def.Name, def.Target, arguments);
+    }
+
     /// <summary>Sends a call of the one-member kind to the given member.</summary>
     public static void SendTo(NetworkView? view, eRemoteCall call, RoomPlayer? member, params object?[] arguments)
     {
@@ -147,6 +168,34 @@ public static class BattleRemoteCalls
             }
         }
         problem = string.Empty;
+        return true;
+    }
+
+    /// <summary>True when the arguments held by value have exactly the row's types.</summary>
+    public static bool ArgumentsMatch(RemoteCallDef def, in RemoteArguments arguments)
+    {
+        if (arguments.Count != def.Arguments.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            var value = arguments[i];
+            var kind = def.Arguments[i] switch
+            {
+                eRemoteArgType.Short => RemoteValueKind.Short,
+                eRemoteArgType.Int => RemoteValueKind.Int,
+                eRemoteArgType.Long => RemoteValueKind.Long,
+                eRemoteArgType.Float => RemoteValueKind.Float,
+                eRemoteArgType.Vector2 => RemoteValueKind.Vector2,
+                _ => RemoteValueKind.Object,
+            };
+            // A text or a member is held by reference: its own type says.
+            if (value.Kind != kind || !value.IsFinite || (kind == RemoteValueKind.Object && !IsOfType(value.ToObject(), def.Arguments[i])))
+            {
+                return false;
+            }
+        }
         return true;
     }
 

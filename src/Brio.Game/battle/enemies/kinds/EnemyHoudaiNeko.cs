@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 
 namespace Brio.Game.Battle;
@@ -54,20 +53,24 @@ public class EnemyHoudaiNeko : TargetedEnemy<EnemyHoudaiNeko.EHoudaiNekoState>
         }
     }
 
-    protected override IEnumerator AttackCoroutine(Action onComplete)
+    // The burst: one shot per segment, _attackInterval apart, at the point taken when it began.
+    protected override float AttackSegment(int segment)
     {
-        _target = null;
-        if (_targetPlayer != null && _shotTarget != null)
+        if (segment == 0)
         {
-            _shotTarget.Transform.Position = _targetPlayer.GetCenterPosition();
-            _target = _shotTarget;
+            _target = null;
+            if (_targetPlayer != null && _shotTarget != null)
+            {
+                _shotTarget.Transform.Position = _targetPlayer.GetCenterPosition();
+                _target = _shotTarget;
+            }
         }
-        for (var i = 0; i < _attackCount; i++)
+        if (segment >= _attackCount)
         {
-            PlayAnimation("Attack");
-            _specialSkill?.ExecSkill(_rand, true, _target);
-            yield return new WaitForSeconds(_attackInterval);
+            return AttackDone;
         }
-        onComplete();
+        PlayAnimation("Attack");
+        _specialSkill?.ExecSkill(_rand, true, _target);
+        return _attackInterval;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 
 namespace Brio.Game.Battle;
@@ -32,7 +31,7 @@ public class EnemyIwaNeko : TargetedEnemy<EnemyIwaNeko.EIwaNekoState>
 
     protected override InGamePlayer? FindTarget() => InGamePlayerManager.GetNearPlayer(GetShotPosition());
 
-    protected override IEnumerator AttackCoroutine(Action onComplete)
+    protected override float AttackSegment(int segment)
     {
         if (_specialSkill != null)
         {
@@ -49,7 +48,6 @@ public class EnemyIwaNeko : TargetedEnemy<EnemyIwaNeko.EIwaNekoState>
                 _specialSkill.ExecSkill(_rand, true, _targetPlayer);
             }
         }
-        onComplete();
-        yield break;
+        return AttackDone;
     }
 }

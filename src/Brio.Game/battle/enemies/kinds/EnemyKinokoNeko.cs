@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 
 namespace Brio.Game.Battle;
@@ -38,11 +37,14 @@ public class EnemyKinokoNeko : TargetedEnemy<EnemyKinokoNeko.EKinokoNekoState>
         ? InGamePlayerManager.GetNearPlayer(GetShotPosition())
         : InGamePlayerManager.GetNearPlayer(GetShotPosition(), GetCurrentDirectionVector(), ConeAngle, ConeReach);
 
-    protected override IEnumerator AttackCoroutine(Action onComplete)
+    protected override float AttackSegment(int segment)
     {
+        if (segment > 0)
+        {
+            return AttackDone;
+        }
         PlayAnimation("Attack");
         _specialSkill?.ExecSkill(_rand, true, _targetPlayer);
-        yield return new WaitForSeconds(AfterShotTime);
-        onComplete();
+        return AfterShotTime;
     }
 }

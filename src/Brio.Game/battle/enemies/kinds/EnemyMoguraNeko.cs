@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brio.Engine;
 using Brio.Game.Base;
@@ -67,7 +66,7 @@ public class EnemyMoguraNeko : EnemyCommon
                 {
                     machine.NextStep();
                     _onAttackComplete ??= () => _moguraNekoState.NextStep();
-                    StartCoroutine(AttackCoroutine(_onAttackComplete));
+                    StartAttack(_onAttackComplete);
                 }
                 else if (machine.CurrentStep == 2)
                 {
@@ -77,16 +76,22 @@ public class EnemyMoguraNeko : EnemyCommon
         }
     }
 
-    private IEnumerator AttackCoroutine(Action onComplete)
+    protected override float AttackSegment(int segment)
     {
-        _moguranekoShotBehavior?.ExecSkill(_rand, true, null);
-        yield return new WaitForSeconds(AfterShotTime);
-        SetHidden(true);
-        SetCenterPosition(Transform.Position);
-        yield return new WaitForSeconds(_hiddenTime);
-        SetHidden(false);
-        SetCenterPosition(_defaultCenterPosition);
-        onComplete();
+        switch (segment)
+        {
+            case 0:
+                _moguranekoShotBehavior?.ExecSkill(_rand, true, null);
+                return AfterShotTime;
+            case 1:
+                SetHidden(true);
+                SetCenterPosition(Transform.Position);
+                return _hiddenTime;
+            default:
+                SetHidden(false);
+                SetCenterPosition(_defaultCenterPosition);
+                return AttackDone;
+        }
     }
 
     private void SetHidden(bool hidden)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 using Brio.Game.Base;
 
@@ -83,7 +82,7 @@ public class EnemyOtoNeko : EnemyCommonGround
                 {
                     machine.NextStep();
                     _onAttackComplete ??= () => _otoNekoState.NextStep();
-                    StartCoroutine(AttackCoroutine(_onAttackComplete));
+                    StartAttack(_onAttackComplete);
                 }
                 else if (machine.CurrentStep == 2)
                 {
@@ -95,13 +94,19 @@ public class EnemyOtoNeko : EnemyCommonGround
         }
     }
 
-    private IEnumerator AttackCoroutine(Action onComplete)
+    protected override float AttackSegment(int segment)
     {
-        PlayAnimation("Attack");
-        yield return new WaitForSeconds(BeforeNotesTime);
-        _onpuShotBehavior?.ExecSkill(_rand, true, null);
-        yield return new WaitForSeconds(AfterNotesTime);
-        onComplete();
+        switch (segment)
+        {
+            case 0:
+                PlayAnimation("Attack");
+                return BeforeNotesTime;
+            case 1:
+                _onpuShotBehavior?.ExecSkill(_rand, true, null);
+                return AfterNotesTime;
+            default:
+                return AttackDone;
+        }
     }
 
     public override string GetDebugText()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 
 namespace Brio.Game.Battle;
@@ -35,13 +34,16 @@ public class EnemyZonbieKinokoNeko : TargetedEnemy<EnemyZonbieKinokoNeko.EZonbie
         : InGamePlayerManager.GetNearPlayer(GetShotPosition(), GetCurrentDirectionVector(), EnemyKinokoNeko.ConeAngle,
             EnemyKinokoNeko.ConeReach);
 
-    protected override IEnumerator AttackCoroutine(Action onComplete)
+    protected override float AttackSegment(int segment)
     {
+        if (segment > 0)
+        {
+            return AttackDone;
+        }
         SetMoverEnable(false);
         PlayAnimation("Attack");
         _specialSkill?.ExecSkill(_rand, true, _targetPlayer);
-        yield return new WaitForSeconds(EnemyKinokoNeko.AfterShotTime);
-        onComplete();
+        return EnemyKinokoNeko.AfterShotTime;
     }
 
     protected override void OnAttackEnd()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Online;
@@ -8,7 +7,7 @@ namespace Brio.Game.Battle;
 /// <summary>
 /// The rhythm the targeted kinds share (cannon, rock, mushroom, zombie mushroom): Idle counts its interval on the
 /// server only, which then picks a target and tells everybody; every peer winds up on that word, attacks through the
-/// kind's routine, and returns to Idle. The kinds with a Delay state wait their special skill's delay first.
+/// kind's attack segments, and returns to Idle. The kinds with a Delay state wait their special skill's delay first.
 /// It stands on the walker layer so the zombie mushroom can walk; without a mover (cannon, rock, mushroom) the walking
 /// does nothing and the kind stands where it was placed.
 /// </summary>
@@ -45,9 +44,6 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
 
     /// <summary>The server's choice of a target, or none.</summary>
     protected abstract InGamePlayer? FindTarget();
-
-    /// <summary>The attack, ending by calling onComplete.</summary>
-    protected abstract IEnumerator AttackCoroutine(Action onComplete);
 
     protected override void Awake()
     {
@@ -120,7 +116,7 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
             case 0:
                 _kindState.NextStep();
                 _onAttackComplete ??= () => _kindState.NextStep();
-                StartCoroutine(AttackCoroutine(_onAttackComplete));
+                StartAttack(_onAttackComplete);
                 break;
             case 2:
                 OnAttackEnd();
@@ -129,7 +125,7 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
         }
     }
 
-    /// <summary>The frame after the routine: the kinds play "Idle" (walkers walk again first).</summary>
+    /// <summary>The frame after the attack's last step: the kinds play "Idle" (walkers walk again first).</summary>
     protected virtual void OnAttackEnd() => PlayAnimation("Idle");
 
     public override string GetDebugText()

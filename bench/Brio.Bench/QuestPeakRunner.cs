@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brio.Engine;
+using Brio.Engine.Testing;
+
+namespace Brio.Bench;
+
+/// <summary>
+/// The quest peak moment (<see cref="QuestPeakMoment"/>) frame by frame, without BenchmarkDotNet:
+///   peak headless|window [frames]
+/// prints the frame times (median, p99, max) and the bytes the main thread allocated per frame, and with
+/// BRIO_BENCH_ALLOCATIONS=1 every frame that allocated, to find what does.
+/// </summary>
+internal static class QuestPeakRunner
+{
+    public static int Run(string[] args)
+    {
+        var window = args.Length > 1 && args[1] == "window";
+        var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3000;
+        var folder = "brio-quest-peak-" + Guid.NewGuid().ToString("N");
+        EngineHarness? harness = null;
+        var runtime = window
+            ? BenchWindow.Open("quest peak", folder)
+            : (harness = new EngineHarness(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), folder) })).Runtime;
+        try
+        {
+            runtime.MakeCurrent();
+            Action step = harness is null ? () => runtime.Step(1f / 60f) : () => harness.Step();
+            QuestPeakMoment.Build(step);
+            var listAllocations = Environment.GetEnvironmentVariable("BRIO_BENCH_ALLOCATIONS") == "1";
+            var times = new double[frames];
+            long allocatedTotal = 0;
+            var allocating = 0;
+            var gen0 = GC.CollectionCount(0);
+            for (var i = 0; i < frames; i++)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                QuestPeakMoment.Frame(step);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (allocated > 0)
+                {
+                    allocating++;
+                    allocatedTotal += allocated;
+                    if (listAllocations)
+                    {
+                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes"));
+                    }
+                }
+            }
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"peak {(window ? "window" : "headless")}: {frames} frames; ms median {times[frames / 2]:F3}, mean {times.Average():F3}, p99 {times[Math.Min(frames - 1, frames * 99 / 100)]:F3}, max {times[^1]:F3}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"peak {(window ? "window" : "headless")}: frames that allocated {allocating} of {frames}, {allocatedTotal / (double)frames:F1} bytes per frame; gen0 collections {GC.CollectionCount(0) - gen0}"));
+            return 0;
+        }
+        finally
+        {
+            if (harness is null)
+            {
+                runtime.Dispose();
+            }
+            else
+            {
+                harness.Dispose();
+            }
+        }
+    }
+}
