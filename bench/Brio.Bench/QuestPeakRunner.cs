@@ -7,16 +7,37 @@ namespace Brio.Bench;
 
 /// <summary>
 /// The quest peak moment (<see cref="QuestPeakMoment"/>) frame by frame, without BenchmarkDotNet:
-///   peak headless|window [frames]
-/// prints the frame times (median, p99, max) and the bytes the main thread allocated per frame, and with
-/// BRIO_BENCH_ALLOCATIONS=1 every frame that allocated, to find what does.
+///   peak headless|window [frames] [warm-up frames]
+/// prints the main thread's CPU time per frame (what a busy machine does not inflate), the frame times (median, p99,
+/// max) and the bytes the main thread allocated per frame, and with BRIO_BENCH_ALLOCATIONS=1 every frame that
+/// allocated, to find what does. The warm-up (600 frames unless given) lets the pools grow to the moment first.
 /// </summary>
 internal static class QuestPeakRunner
 {
+    private const int ThreadCpuClock = 3;
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Sec;
+        public long NSec;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec t);
+
+    // The main thread's own CPU time, in ms: a figure that a busy machine (waiting for a core) does not inflate.
+    private static double ThreadCpuMs()
+    {
+        clock_gettime(ThreadCpuClock, out var t);
+        return t.Sec * 1000.0 + t.NSec / 1e6;
+    }
+
     public static int Run(string[] args)
     {
         var window = args.Length > 1 && args[1] == "window";
         var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3000;
+        var warmUp = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 600;
         var folder = "brio-quest-peak-" + Guid.NewGuid().ToString("N");
         EngineHarness? harness = null;
         var runtime = window
@@ -27,11 +48,16 @@ internal static class QuestPeakRunner
             runtime.MakeCurrent();
             Action step = harness is null ? () => runtime.Step(1f / 60f) : () => harness.Step();
             QuestPeakMoment.Build(step);
+            for (var i = 0; i < warmUp; i++)
+            {
+                QuestPeakMoment.Frame(step);
+            }
             var listAllocations = Environment.GetEnvironmentVariable("BRIO_BENCH_ALLOCATIONS") == "1";
             var times = new double[frames];
             long allocatedTotal = 0;
             var allocating = 0;
             var gen0 = GC.CollectionCount(0);
+            var cpuStart = ThreadCpuMs();
             for (var i = 0; i < frames; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -49,6 +75,8 @@ internal static class QuestPeakRunner
                     }
                 }
             }
+            var cpuPerFrame = (ThreadCpuMs() - cpuStart) / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {(window ? "window" : "headless")}: main thread CPU {cpuPerFrame:F3} ms per frame"));
             Array.Sort(times);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"peak {(window ? "window" : "headless")}: {frames} frames; ms median {times[frames / 2]:F3}, mean {times.Average():F3}, p99 {times[Math.Min(frames - 1, frames * 99 / 100)]:F3}, max {times[^1]:F3}"));
