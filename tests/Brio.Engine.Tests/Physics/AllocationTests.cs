@@ -61,6 +61,45 @@ public class AllocationTests
         Assert.True(ContactCounter.Stays > 0);
     }
 
+    [Fact]
+    public void ShotsFlyingIntoNewGroundEveryFrameAllocateNothing()
+    {
+        using var h = new EngineHarness();
+        Bodies.Box("floor", -10, -1, 10, 0);
+        var shots = new List<SphereCollider>();
+        for (var i = 0; i < 8; i++)
+        {
+            shots.Add(Bodies.Sphere("shot" + i, 0, 1 + i, 0.3f, trigger: true));
+        }
+        var world = PhysicsWorld.Current!;
+        var step = 0;
+
+        // Each frame every shot is one cell further from where any collider has been.
+        void Frame()
+        {
+            step++;
+            for (var i = 0; i < shots.Count; i++)
+            {
+                shots[i].Transform.Position = new Vector3(step * 4.5f, 1 + i, 0);
+            }
+            world.RunTriggerPoint();
+        }
+
+        for (var n = 0; n < 4; n++)
+        {
+            Frame();
+        }
+        var allocated = Allocations.Smallest(() =>
+        {
+            for (var n = 0; n < 200; n++)
+            {
+                Frame();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
     public sealed class ContactCounter : GameBehaviour
     {
         [ThreadStatic] public static int Stays;
