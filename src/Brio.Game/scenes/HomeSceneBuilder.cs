@@ -91,14 +91,8 @@ public static class HomeSceneBuilder
         window._textLvNum = HomeWidgets.CreateText(t, "Lv", "", 17, new Vector2(180f, 24f), TextAnchor.MiddleLeft, HomeWidgets.PrimaryInk);
         window._textLvNum.RectTransform.AnchoredPosition = new Vector2(-38f, 16f);
 
-        var gaugeBack = UiFactory.CreateImage(t, "ExpGauge", new Vector2(176f, 14f), Color.White, art.Ui(UiArt.GaugeBack));
-        gaugeBack.RaycastTarget = false;
-        gaugeBack.RectTransform.AnchoredPosition = new Vector2(-40f, -4f);
-        var fill = UiFactory.CreateImage(gaugeBack.Transform, "Fill", new Vector2(176f, 14f), Color.White, art.Ui(UiArt.GaugeFillPink));
-        fill.RaycastTarget = false;
-        var gauge = gaugeBack.GameObject.AddComponent<QELUIGauge>();
-        gauge._gaugeBase = gaugeBack.RectTransform;
-        gauge._gauge = fill.RectTransform;
+        // Left middle at 22 of the 300-wide tile: the gauge runs under the name and the level.
+        var gauge = HomeWidgets.CreateGauge(t, art, new Vector2(22f, -4f), new Vector2(176f, 14f), UiArt.GaugeFillPink);
         window._expGauge = gauge;
 
         window._textHp = HomeWidgets.CreateText(t, "Hp", "", 16, new Vector2(88f, 24f), TextAnchor.MiddleLeft);
@@ -138,13 +132,20 @@ public static class HomeSceneBuilder
         frame.RectTransform.AnchoredPosition = position;
         var picture = UiFactory.CreateImage(frame.Transform, "Stick", new Vector2(size * 0.8f, size * 0.8f), Color.White);
         picture.RaycastTarget = false;
-        // Dark ink: the rarity frames are light, and white figures vanished on them.
-        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 14, new Vector2(size, 18f), TextAnchor.LowerRight, HomeWidgets.Ink);
-        lv.RectTransform.AnchoredPosition = new Vector2(-4f, -size / 2f + 10f);
+        // The level on a light tag in the lower right, inside the frame's border: dark ink (white vanished on the
+        // light frames) that stays readable where it crosses the stick's handle.
+        var tagSize = new Vector2(MathF.Max(34f, size * 0.46f), 15f);
+        var tag = UiFactory.CreateImage(frame.Transform, "LvTag", tagSize, new Color(1f, 1f, 1f, 0.9f), HomeWidgets.Screen(art, ScreenArt.HomeGaugeTrack));
+        tag.Type = ImageType.Sliced;
+        tag.RaycastTarget = false;
+        tag.RectTransform.AnchoredPosition = new Vector2(size / 2f - 5f - tagSize.X / 2f, -size / 2f + 5f + tagSize.Y / 2f);
+        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 12, tagSize, TextAnchor.MiddleCenter, HomeWidgets.Ink);
+        lv.RectTransform.AnchoredPosition = tag.RectTransform.AnchoredPosition;
         var node = frame.GameObject.AddComponent<ItemContentNode>();
         node._itemBase = frame;
         node._itemImage = picture;
         node._textItemLv = lv;
+        node._lvPlate = tag.GameObject;
         var game = GameArt.Current;
         node._baseSprites = new Sprite?[4];
         for (var i = 0; i < 4; i++)
@@ -240,13 +241,16 @@ public static class HomeSceneBuilder
         name.SupportRichText = false;
         home._nameText = name;
 
-        var option = HomeWidgets.CreateButton(root, "OptionButton", "", new Vector2(58f, 58f), null);
+        // The button and its label both sit on the plate: under it the label was white on the light wall and touched
+        // the top of an open list panel.
+        var option = HomeWidgets.CreateButton(root, "OptionButton", "", new Vector2(50f, 50f), null);
         ((Image)option.TargetGraphic!).Sprite = HomeWidgets.Screen(art, ScreenArt.OptionTutorial) ?? art.Ui(UiArt.ButtonPrimaryNormal);
         ((Image)option.TargetGraphic!).Color = Color.White;
-        HomeWidgets.PlaceAt(option.GameObject.RectTransform!, 912f, 46f);
+        HomeWidgets.PlaceAt(option.GameObject.RectTransform!, 912f, 39f);
         option.OnClick.AddPersistentListener(home.ButtonOption);
         var optionLabel = HomeWidgets.CreateText(root, "OptionLabel", "オプション", 12, new Vector2(80f, 16f), color: Color.White);
-        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 94f);
+        optionLabel.RaycastTarget = false;
+        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 73f);
     }
 
     private static void BuildBottom(RectTransform root, UiArtSprites art, HomeScene home)

@@ -14,6 +14,8 @@ internal static class HomePainter
     public const float TileSlice = 30f;
     public static readonly SKRect BannerBounds = new(0f, 0f, 160f, 64f);
     public const float BannerSlice = 28f;
+    public static readonly SKRect GaugeTrackBounds = new(0f, 0f, 100f, 18f);
+    public const float GaugeTrackSlice = 8f;
     public static readonly SKRect BonusBoxBounds = new(0f, 0f, 64f, 64f);
     public static readonly SKRect BonusLightBounds = new(0f, 0f, 128f, 128f);
 
@@ -386,6 +388,20 @@ internal static class HomePainter
         using var gloss = RoundRect(8f, 6f, b.Right - 8f, 22f, 10f);
         Ink.Fill(canvas, gloss, Ink.Alpha(SKColors.White, 0.35f));
         Ink.Stroke(canvas, lip, SKColor.Parse("#4E46A8"), 1.2f);
+    }
+
+    /// <summary>
+    /// A gauge's track for the light home panels: pale lilac with an inner shadow along the top and a plum rim, so an
+    /// empty gauge reads as an empty groove rather than a black bar; a nine-slice.
+    /// </summary>
+    public static void GaugeTrack(SKCanvas canvas)
+    {
+        var b = GaugeTrackBounds;
+        using var track = RoundRect(1f, 1f, b.Right - 1f, b.Bottom - 1f, 8f);
+        Ink.FillVertical(canvas, track, SKColor.Parse("#E6D8EA"), SKColor.Parse("#F8F1F8"));
+        using var shade = RoundRect(3f, 2.6f, b.Right - 3f, 6f, 2.5f);
+        Ink.Fill(canvas, shade, Ink.Alpha(UiColours.Track.Base, 0.16f));
+        Ink.Stroke(canvas, track, Ink.Alpha(UiColours.Track.Base, 0.75f), 1.3f);
     }
 
     /// <summary>The bonus box: a pink gift box with a gold ribbon and bow.</summary>
