@@ -102,7 +102,9 @@ public static class HomeSceneBuilder
 
         window._itemContentNodeStick = BuildStickTile(t, art, new Vector2(96f, 4f), 72f);
 
-        var badge = UiFactory.CreateImage(t, "BonusPoint", new Vector2(74f, 24f), new Color(1f, 0.45f, 0.6f));
+        // A glossy pink pill rather than a flat square patch over the tile's edge.
+        var badge = UiFactory.CreateImage(t, "BonusPoint", new Vector2(74f, 24f), Color.White, art.Ui(UiArt.GaugeFillPink));
+        badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         badge.RectTransform.AnchoredPosition = new Vector2(96f, -50f);
         HomeWidgets.CreateText(badge.Transform, "Text", "ポイント!", 14, new Vector2(74f, 24f), color: Color.White);

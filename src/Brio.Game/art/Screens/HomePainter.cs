@@ -116,8 +116,10 @@ internal static class HomePainter
 
         Plant(canvas, 900f, 430f);
         StandLamp(canvas, 760f, 428f, mood.LampLit);
-        Cushion(canvas, 220f, 470f, Material.From("#BFE3FF"));
-        Cushion(canvas, 280f, 486f, Material.From("#FFE27A"));
+        // On the floor above the home's bottom plate (from y 456): lower down they showed through the plate as a grey
+        // blob behind the buttons.
+        Cushion(canvas, 205f, 438f, Material.From("#BFE3FF"));
+        Cushion(canvas, 262f, 443f, Material.From("#FFE27A"));
 
         if (mood.TintAlpha > 0f)
         {

@@ -11,11 +11,11 @@ public class ItemContentNode : GameBehaviour
     public Image? _itemBase;
     public Image? _itemImage;
     public Text? _textItemLv;
-    /// <summary>The light tag behind the level, shown and hidden with it.</summary>
-    public GameObject? _lvPlate;
     public Button? _button;
     public Sprite?[]? _baseSprites;
     public StickParamSequaData? _stickData;
+    /// <summary>The light tag behind the level, shown and hidden with it.</summary>
+    public GameObject? _lvPlate;
 
     /// <summary>The picture's box as built; each stick is fitted into it with its own proportions.</summary>
     private System.Numerics.Vector2 _pictureBox;
@@ -47,6 +47,8 @@ public class ItemContentNode : GameBehaviour
             }
             else
             {
+                // Shown again: a tile that once showed level 0 would otherwise keep its level hidden for good.
+                _textItemLv.GameObject.SetActive(true);
                 _textItemLv.Content = "Lv." + level;
             }
             _lvPlate?.SetActive(_textItemLv.GameObject.ActiveSelf);
