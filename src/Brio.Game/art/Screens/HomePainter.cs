@@ -118,7 +118,8 @@ internal static class HomePainter
         StandLamp(canvas, 760f, 428f, mood.LampLit);
         // On the floor above the home's bottom plate (from y 456): lower down they showed through the plate as a grey
         // blob behind the buttons.
-        Cushion(canvas, 205f, 438f, Material.From("#BFE3FF"));
+        // Mint rather than pale blue: the dusk tint turned the blue one grey, like a stone.
+        Cushion(canvas, 205f, 438f, Material.From("#9FE3C0"));
         Cushion(canvas, 262f, 443f, Material.From("#FFE27A"));
 
         if (mood.TintAlpha > 0f)
