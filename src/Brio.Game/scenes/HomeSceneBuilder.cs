@@ -55,7 +55,7 @@ public static class HomeSceneBuilder
         tap.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(home.OnPushChara);
 
         home._statusWindow = BuildStatusWindow(root, art);
-        BuildMoney(root);
+        BuildMoney(root, art);
         BuildBanner(root, art);
         BuildTopRight(root, art, home);
         BuildBottom(root, art, home);
@@ -160,11 +160,12 @@ public static class HomeSceneBuilder
         return node;
     }
 
-    private static void BuildMoney(RectTransform root)
+    private static void BuildMoney(RectTransform root, UiArtSprites art)
     {
         var money = SharedWidgetTemplates.BuildMoneyDisplay(root);
         HomeWidgets.PlaceAt(money.GameObject.RectTransform!, 168f, 178f);
-        var plate = UiFactory.CreateImage(root, "MoneyPlate", new Vector2(300f, 64f), HomeWidgets.Shade);
+        var plate = UiFactory.CreateImage(root, "MoneyPlate", new Vector2(300f, 64f), HomeWidgets.Shade, HomeWidgets.Screen(art, ScreenArt.HomePlate));
+        plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         HomeWidgets.PlaceAt(plate.RectTransform, 168f, 178f);
         plate.Transform.SetSiblingIndex(money.Transform.GetSiblingIndex());
@@ -216,7 +217,8 @@ public static class HomeSceneBuilder
 
     private static void BuildTopRight(RectTransform root, UiArtSprites art, HomeScene home)
     {
-        var plate = UiFactory.CreateImage(root, "TopRightPlate", new Vector2(430f, 74f), HomeWidgets.Shade);
+        var plate = UiFactory.CreateImage(root, "TopRightPlate", new Vector2(430f, 74f), HomeWidgets.Shade, HomeWidgets.Screen(art, ScreenArt.HomePlate));
+        plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         HomeWidgets.PlaceAt(plate.RectTransform, 735f, 46f);
 

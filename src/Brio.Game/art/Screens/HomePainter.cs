@@ -16,6 +16,8 @@ internal static class HomePainter
     public const float BannerSlice = 28f;
     public static readonly SKRect GaugeTrackBounds = new(0f, 0f, 100f, 18f);
     public const float GaugeTrackSlice = 8f;
+    public static readonly SKRect PlateBounds = new(0f, 0f, 48f, 48f);
+    public const float PlateSlice = 16f;
     public static readonly SKRect BonusBoxBounds = new(0f, 0f, 64f, 64f);
     public static readonly SKRect BonusLightBounds = new(0f, 0f, 128f, 128f);
 
@@ -405,6 +407,14 @@ internal static class HomePainter
         using var shade = RoundRect(3f, 2.6f, b.Right - 3f, 6f, 2.5f);
         Ink.Fill(canvas, shade, Ink.Alpha(UiColours.Track.Base, 0.16f));
         Ink.Stroke(canvas, track, Ink.Alpha(UiColours.Track.Base, 0.75f), 1.3f);
+    }
+
+    /// <summary>A plain white rounded plate, tinted where it is used; a nine-slice.</summary>
+    public static void Plate(SKCanvas canvas)
+    {
+        var b = PlateBounds;
+        using var body = RoundRect(0.5f, 0.5f, b.Right - 0.5f, b.Bottom - 0.5f, 12f);
+        Ink.Fill(canvas, body, SKColors.White);
     }
 
     /// <summary>The bonus box: a pink gift box with a gold ribbon and bow.</summary>

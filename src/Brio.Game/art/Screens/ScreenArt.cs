@@ -71,4 +71,7 @@ public enum ScreenArt
 
     // Home: the light track of the status window's and the stick list's gauges (nine-slice).
     HomeGaugeTrack = 45,
+
+    // Home: a white rounded plate to be tinted, behind the money and the top-right status (nine-slice).
+    HomePlate = 46,
 }
