@@ -43,57 +43,45 @@ internal static class QuestPeakRunner
         var runtime = window
             ? BenchWindow.Open("quest peak", folder)
             : (harness = new EngineHarness(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), folder) })).Runtime;
-        try
+        // The harness owns its runtime; a window runtime is its own.
+        using IDisposable owner = harness is null ? runtime : harness;
+        runtime.MakeCurrent();
+        Action step = harness is null ? () => runtime.Step(1f / 60f) : () => harness.Step();
+        QuestPeakMoment.Build(step);
+        for (var i = 0; i < warmUp; i++)
         {
-            runtime.MakeCurrent();
-            Action step = harness is null ? () => runtime.Step(1f / 60f) : () => harness.Step();
-            QuestPeakMoment.Build(step);
-            for (var i = 0; i < warmUp; i++)
+            QuestPeakMoment.Frame(step);
+        }
+        var listAllocations = Environment.GetEnvironmentVariable("BRIO_BENCH_ALLOCATIONS") == "1";
+        var times = new double[frames];
+        long allocatedTotal = 0;
+        var allocating = 0;
+        var gen0 = GC.CollectionCount(0);
+        var cpuStart = ThreadCpuMs();
+        for (var i = 0; i < frames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            QuestPeakMoment.Frame(step);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (allocated > 0)
             {
-                QuestPeakMoment.Frame(step);
-            }
-            var listAllocations = Environment.GetEnvironmentVariable("BRIO_BENCH_ALLOCATIONS") == "1";
-            var times = new double[frames];
-            long allocatedTotal = 0;
-            var allocating = 0;
-            var gen0 = GC.CollectionCount(0);
-            var cpuStart = ThreadCpuMs();
-            for (var i = 0; i < frames; i++)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                QuestPeakMoment.Frame(step);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                if (allocated > 0)
+                allocating++;
+                allocatedTotal += allocated;
+                if (listAllocations)
                 {
-                    allocating++;
-                    allocatedTotal += allocated;
-                    if (listAllocations)
-                    {
-                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes"));
-                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {allocated} bytes"));
                 }
             }
-            var cpuPerFrame = (ThreadCpuMs() - cpuStart) / frames;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {(window ? "window" : "headless")}: main thread CPU {cpuPerFrame:F3} ms per frame"));
-            Array.Sort(times);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"peak {(window ? "window" : "headless")}: {frames} frames; ms median {times[frames / 2]:F3}, mean {times.Average():F3}, p99 {times[Math.Min(frames - 1, frames * 99 / 100)]:F3}, max {times[^1]:F3}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"peak {(window ? "window" : "headless")}: frames that allocated {allocating} of {frames}, {allocatedTotal / (double)frames:F1} bytes per frame; gen0 collections {GC.CollectionCount(0) - gen0}"));
-            return 0;
         }
-        finally
-        {
-            if (harness is null)
-            {
-                runtime.Dispose();
-            }
-            else
-            {
-                harness.Dispose();
-            }
-        }
+        var cpuPerFrame = (ThreadCpuMs() - cpuStart) / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {(window ? "window" : "headless")}: main thread CPU {cpuPerFrame:F3} ms per frame"));
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak {(window ? "window" : "headless")}: {frames} frames; ms median {times[frames / 2]:F3}, mean {times.Average():F3}, p99 {times[Math.Min(frames - 1, frames * 99 / 100)]:F3}, max {times[^1]:F3}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak {(window ? "window" : "headless")}: frames that allocated {allocating} of {frames}, {allocatedTotal / (double)frames:F1} bytes per frame; gen0 collections {GC.CollectionCount(0) - gen0}"));
+        return 0;
     }
 }
