@@ -8,6 +8,9 @@ namespace Brio.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new(4);
+
+    /// <summary>Sorting groups on this object (attached, not destroyed): sort keys look for one only where there is one.</summary>
+    internal int SortingGroupCount;
     private bool _activeSelf = true;
 
     public GameObject(string name = "GameObject") : this(name, false, false)

@@ -48,7 +48,7 @@ internal readonly struct DrawKey
         SortingGroup? group = null;
         for (var t = SortingGroup.AnyAttached ? transform : null; t is not null; t = t.Parent)
         {
-            var g = t.GameObject.GetComponent<SortingGroup>();
+            var g = t.GameObject.SortingGroupCount > 0 ? t.GameObject.GetComponent<SortingGroup>() : null;
             if (g is not null && g.Enabled)
             {
                 group = g;

@@ -27,11 +27,13 @@ public sealed class SortingGroup : Behaviour
     {
         base.OnAttachedInternal();
         Interlocked.Increment(ref s_attached);
+        GameObject.SortingGroupCount++;
     }
 
     internal override void OnDestroyedInternal()
     {
         Interlocked.Decrement(ref s_attached);
+        GameObject.SortingGroupCount--;
         base.OnDestroyedInternal();
     }
 }
