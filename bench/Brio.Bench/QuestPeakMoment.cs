@@ -19,6 +19,7 @@ public static class QuestPeakMoment
     public const int ExtraEnemies = 40;
     public const int Shots = 300;
     public const int Heroines = 4;
+    public const int WarmUpFrames = 1200;
 
     // The devil boss's own four summons.
     private static readonly EnemyDef.eSummonEnemyType[] Kinds =
@@ -69,7 +70,9 @@ public static class QuestPeakMoment
             EnemyManager.SummonEnemy(Kinds[i % Kinds.Length], 77, EnemyManager.GetUniqueEnemyID(), at);
         }
         BattleShotLoad.Fill(mine, Shots);
-        for (var i = 0; i < 120; i++)
+        // Twenty seconds of the moment before any measurement: the pools (numbers, effects, shots) and the scratch
+        // lists grow to what it needs in its first seconds, which are not its steady frames.
+        for (var i = 0; i < WarmUpFrames; i++)
         {
             Frame(step);
         }

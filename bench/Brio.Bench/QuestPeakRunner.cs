@@ -10,7 +10,7 @@ namespace Brio.Bench;
 ///   peak headless|window [frames] [warm-up frames]
 /// prints the main thread's CPU time per frame (what a busy machine does not inflate), the frame times (median, p99,
 /// max) and the bytes the main thread allocated per frame, and with BRIO_BENCH_ALLOCATIONS=1 every frame that
-/// allocated, to find what does. The warm-up (600 frames unless given) lets the pools grow to the moment first.
+/// allocated, to find what does. More warm-up frames than the moment's own (none unless given) can be asked for.
 /// </summary>
 internal static class QuestPeakRunner
 {
@@ -37,7 +37,7 @@ internal static class QuestPeakRunner
     {
         var window = args.Length > 1 && args[1] == "window";
         var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3000;
-        var warmUp = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 600;
+        var warmUp = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 0;
         var folder = "brio-quest-peak-" + Guid.NewGuid().ToString("N");
         EngineHarness? harness = null;
         var runtime = window
