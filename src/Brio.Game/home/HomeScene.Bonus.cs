@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Data;
@@ -325,7 +326,17 @@ public partial class HomeScene
             return;
         }
         _shownBonusKey = key;
-        _textBonusTime.Content = fixedText ?? "あと " + (key / 60).ToString("00") + ":" + (key % 60).ToString("00");
+        if (fixedText != null)
+        {
+            _textBonusTime.Content = fixedText;
+            return;
+        }
+        // The countdown changes every second: written into a stack buffer, it makes no string.
+        Span<char> buffer = stackalloc char[32];
+        if (buffer.TryWrite(CultureInfo.InvariantCulture, $"あと {key / 60:00}:{key % 60:00}", out var written))
+        {
+            _textBonusTime.SetText(buffer[..written]);
+        }
     }
 
     private void SetBonusButton(bool enable)

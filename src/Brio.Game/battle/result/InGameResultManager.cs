@@ -113,7 +113,12 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordMoneyNum = value;
             if (_textRewordNum != null)
             {
-                _textRewordNum.Content = value.ToString("N0", CultureInfo.InvariantCulture) + "円";
+                // Counted up frame by frame: written into a stack buffer, the number makes no string.
+                Span<char> buffer = stackalloc char[40];
+                if (buffer.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}円", out var written))
+                {
+                    _textRewordNum.SetText(buffer[..written]);
+                }
             }
         }
     }
@@ -127,7 +132,11 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordKakeraNum = value;
             if (_textKakeraNum != null)
             {
-                _textKakeraNum.Content = value.ToString(CultureInfo.InvariantCulture) + "コ";
+                Span<char> buffer = stackalloc char[16];
+                if (buffer.TryWrite(CultureInfo.InvariantCulture, $"{value}コ", out var written))
+                {
+                    _textKakeraNum.SetText(buffer[..written]);
+                }
             }
         }
     }
