@@ -7,14 +7,15 @@ namespace Brio.Bench;
 
 /// <summary>
 /// One headless frame of a canvas of about 300 elements (buttons, framed rows with rich text and radial icons in a
-/// clipped scroll list laid out by a group, gauges), with the pointer over it: at rest, and with the list laid out
-/// again every frame.
+/// clipped scroll list laid out by a group, gauges), with the pointer over it: at rest, with the list laid out
+/// again every frame, and with a counter text showing a new number every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasFrameBenchmark
 {
     private EngineRuntime _runtime = null!;
     private RectTransform _growing = null!;
+    private Counter _counter = null!;
     private int _frame;
 
     [GlobalSetup]
@@ -24,6 +25,7 @@ public class CanvasFrameBenchmark
         var canvas = UiFactory.CreateCanvas();
         UiFactory.CreateEventSystem();
         _growing = Build(canvas.RectTransform!);
+        _counter = Counter.Create(canvas.RectTransform!);
         for (var i = 0; i < 5; i++)
         {
             _runtime.Step(1f / 60f);
@@ -40,10 +42,18 @@ public class CanvasFrameBenchmark
         _runtime.Step(1f / 60f);
     }
 
+    [Benchmark]
+    public void FrameWithANewNumber()
+    {
+        _counter.Next();
+        _runtime.Step(1f / 60f);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
 
-    private static RectTransform Build(RectTransform root)
+    /// <summary>The canvas; answers the list row whose height the layout benchmark changes.</summary>
+    internal static RectTransform Build(RectTransform root)
     {
         var frame = new Sprite(new Texture2D(32, 32), new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 100f, new Vector4(8, 8, 8, 8), "frame");
         var side = UiFactory.CreateRect(root, "side", new Vector2(300f, 500f));

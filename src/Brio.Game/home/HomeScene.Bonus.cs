@@ -317,6 +317,8 @@ public partial class HomeScene
         SetBonusButton(enable);
     }
 
+    private const string BonusTimePrefix = "あと ";
+
     private int _shownBonusKey = int.MaxValue;
 
     private void SetBonusText(string? fixedText, int key)
@@ -331,11 +333,19 @@ public partial class HomeScene
             _textBonusTime.Content = fixedText;
             return;
         }
-        // The countdown changes every second: written into a stack buffer, it makes no string.
+        // The countdown changes every second: written into a stack buffer, it makes no string. The numbers are
+        // formatted one by one, as an interpolated write would box them until the method is optimised.
         Span<char> buffer = stackalloc char[32];
-        if (buffer.TryWrite(CultureInfo.InvariantCulture, $"あと {key / 60:00}:{key % 60:00}", out var written))
+        BonusTimePrefix.CopyTo(buffer);
+        var length = BonusTimePrefix.Length;
+        if ((key / 60).TryFormat(buffer[length..], out var minutes, "00", CultureInfo.InvariantCulture))
         {
-            _textBonusTime.SetText(buffer[..written]);
+            length += minutes;
+            buffer[length++] = ':';
+            if ((key % 60).TryFormat(buffer[length..], out var seconds, "00", CultureInfo.InvariantCulture))
+            {
+                _textBonusTime.SetText(buffer[..(length + seconds)]);
+            }
         }
     }
 

@@ -115,8 +115,9 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             {
                 // Counted up frame by frame: written into a stack buffer, the number makes no string.
                 Span<char> buffer = stackalloc char[40];
-                if (buffer.TryWrite(CultureInfo.InvariantCulture, $"{value:N0}円", out var written))
+                if (value.TryFormat(buffer, out var written, "N0", CultureInfo.InvariantCulture))
                 {
+                    buffer[written++] = '円';
                     _textRewordNum.SetText(buffer[..written]);
                 }
             }
@@ -133,8 +134,9 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             if (_textKakeraNum != null)
             {
                 Span<char> buffer = stackalloc char[16];
-                if (buffer.TryWrite(CultureInfo.InvariantCulture, $"{value}コ", out var written))
+                if (value.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture))
                 {
+                    buffer[written++] = 'コ';
                     _textKakeraNum.SetText(buffer[..written]);
                 }
             }
