@@ -6,9 +6,10 @@ using Brio.Engine.UI;
 namespace Brio.Bench;
 
 /// <summary>
-/// One headless frame of a canvas of about 300 elements (buttons, framed rows with rich text and radial icons in a
-/// clipped scroll list laid out by a group, gauges), with the pointer over it: at rest, with the list laid out
-/// again every frame, and with a counter text showing a new number every frame.
+/// One frame of a canvas of about 300 elements (buttons, framed rows with rich text and radial icons in a clipped
+/// scroll list laid out by a group, gauges), with the pointer over it: at rest, with the list laid out again every
+/// frame, and with a counter text showing a new number every frame; headless, and in the real window (needs a
+/// display: run under xvfb-run; frame pacing off).
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasFrameBenchmark
@@ -18,16 +19,28 @@ public class CanvasFrameBenchmark
     private Counter _counter = null!;
     private int _frame;
 
+    [Params(false, true)]
+    public bool InWindow { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new EngineRuntime(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-ui") });
+        if (InWindow)
+        {
+            _runtime = BenchWindow.Open("canvas", "brio-bench-canvas-window");
+            new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
+        }
+        else
+        {
+            _runtime = new EngineRuntime(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-ui") });
+        }
         var canvas = UiFactory.CreateCanvas();
         UiFactory.CreateEventSystem();
         _growing = Build(canvas.RectTransform!);
         _counter = Counter.Create(canvas.RectTransform!);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 10; i++)
         {
+            _counter.Next();
             _runtime.Step(1f / 60f);
         }
     }
