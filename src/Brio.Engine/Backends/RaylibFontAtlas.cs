@@ -43,9 +43,9 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     /// Draws text with its top left at a window position; <paramref name="pixelSize"/> is the text size in window
     /// pixels. "\n" starts a new line one size lower.
     /// </summary>
-    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Raylib_cs.Color tint)
     {
-        if (pixelSize < 1f || string.IsNullOrEmpty(text))
+        if (pixelSize < 1f || text.IsEmpty)
         {
             return;
         }
@@ -100,7 +100,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return Math.Min(MaxRasterSize, (r + 8) / 16 * 16);
     }
 
-    private Dictionary<int, RaylibGlyph> GlyphsOf(int raster, string text, bool retried = false)
+    private Dictionary<int, RaylibGlyph> GlyphsOf(int raster, ReadOnlySpan<char> text, bool retried = false)
     {
         if (!_sizes.TryGetValue(raster, out var glyphs))
         {
@@ -240,7 +240,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return true;
     }
 
-    private static int CodePointAt(string text, ref int i)
+    private static int CodePointAt(ReadOnlySpan<char> text, ref int i)
     {
         var ch = text[i];
         if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
