@@ -42,6 +42,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             texture.UploadedVersion = texture.Version;
             _textures.Add(entry);
             entry.Smooth = !texture.Smooth;
+            Log.Debug($"texture {texture.Name}: uploaded {texture.Width}×{texture.Height} ({_textures.Count} on the card)");
             if (texture.ReleasePixelsAfterUpload && !texture.PixelsReleased)
             {
                 _releasedBytes += texture.Pixels.Length;

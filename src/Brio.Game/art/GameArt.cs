@@ -26,21 +26,22 @@ public sealed class GameArt
         _pages = new Texture2D[kit.Pages.Count];
         for (var i = 0; i < _pages.Length; i++)
         {
+            // The texture asks for the page's pixels on its first upload (or read), so a page that is never drawn
+            // stays compressed. When the window gives pixels up after upload, the texture takes them from the page,
+            // which forgets them, so they are held once and only until uploaded.
             var page = kit.Pages[i];
-            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "art-page-" + i)
+            Func<byte[]> pixels = ReleasePagePixelsAfterUpload ? page.TakePixels : () => page.Pixels;
+            _pages[i] = new Texture2D(page.Width, page.Height, pixels, "art-page-" + i)
             {
                 ReleasePixelsAfterUpload = ReleasePagePixelsAfterUpload,
             };
-            if (ReleasePagePixelsAfterUpload)
-            {
-                page.ReleasePixels();
-            }
         }
     }
 
     /// <summary>
     /// Set by a program with one engine per process and a window: the page textures give their pixels up once the
-    /// window has uploaded them, and the kit forgets them at once, so the pages (about 10 MB each) are not kept twice.
+    /// window has uploaded them, and the kit forgets them when its texture takes them, so the pages (about 10 MB each)
+    /// are not kept twice.
     /// Off by default, because tests start many engines on the one kit of the process and each needs the pixels.
     /// </summary>
     public static bool ReleasePagePixelsAfterUpload { get; set; }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brio.Game.Art;
 
 /// <summary>
-/// Packs drawn sprites onto pages in shelves, tallest first. The order depends only on the sprites' sizes and
-/// names, so the same sprites always land in the same places.
+/// Packs drawn sprites onto pages in shelves, tallest first, each group of <see cref="AtlasGroups"/> onto pages of
+/// its own. The order depends only on the sprites' names and sizes, so the same sprites always land in the same places.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -16,19 +16,32 @@ internal static class AtlasPacker
 
     public static (List<ArtAtlasPage> Pages, List<ArtSprite> Sprites) Pack(IReadOnlyList<RenderedSprite> rendered)
     {
+        var groups = rendered.Select(r => AtlasGroups.Of(r.Name, r.Width, r.Height)).ToArray();
         var order = Enumerable.Range(0, rendered.Count)
-            .OrderByDescending(i => rendered[i].Height)
+            .OrderBy(i => groups[i].Rank)
+            .ThenBy(i => groups[i].Key, StringComparer.Ordinal)
+            .ThenByDescending(i => rendered[i].Height)
             .ThenByDescending(i => rendered[i].Width)
             .ThenBy(i => rendered[i].Name, StringComparer.Ordinal)
             .ToList();
 
         var placements = new (int Page, int X, int Y)[rendered.Count];
         var pageHeights = new List<int>();
-        int page = 0, x = Padding, y = Padding, shelfHeight = 0;
-        pageHeights.Add(0);
+        int page = -1, x = Padding, y = Padding, shelfHeight = 0;
+        string? group = null;
         foreach (int i in order)
         {
             var sprite = rendered[i];
+            if (!string.Equals(groups[i].Key, group, StringComparison.Ordinal))
+            {
+                group = groups[i].Key;
+                page++;
+                pageHeights.Add(0);
+                x = Padding;
+                y = Padding;
+                shelfHeight = 0;
+            }
+
             if (sprite.Width + 2 * Padding > PageWidth || sprite.Height + 2 * Padding > MaxPageHeight)
             {
                 throw new InvalidOperationException($"sprite {sprite.Name} ({sprite.Width}×{sprite.Height}) does not fit an atlas page");
