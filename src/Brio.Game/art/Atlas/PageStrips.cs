@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 
 namespace Brio.Game.Art;
@@ -40,6 +41,46 @@ internal sealed class PageStrips
             int row = s * StripRows;
             int rows = Math.Min(StripRows, height - row);
             blocks[s] = Compress(pixels.AsSpan(row * stride, rows * stride));
+        });
+        return Join(blocks);
+    }
+
+    /// <summary>
+    /// Composes a page of <paramref name="width"/> × <paramref name="height"/> from drawn sprites at their places and
+    /// compresses it, strip by strip in parallel, so the whole page is never in memory. Each sprite's outermost pixels
+    /// are repeated once into the padding around it, so filtering at an opaque edge (a tile, a stretched sky, a
+    /// nine-slice) reads the edge colour rather than empty page: repeated tiles meet without a seam. Trimmed sprites
+    /// keep a clear margin, so for them this repeats clear pixels.
+    /// </summary>
+    public static PageStrips Compose(int width, int height, IReadOnlyList<(RenderedSprite Sprite, int X, int Y)> placed, Workspace workspace)
+    {
+        int stride = width * 4;
+        var blocks = new byte[CountFor(height)][];
+        Parallel.For(0, blocks.Length, s =>
+        {
+            int first = s * StripRows;
+            int rows = Math.Min(StripRows, height - first);
+            var (raw, packed) = workspace.Take(StripRows * stride);
+            var strip = raw.AsSpan(0, rows * stride);
+            strip.Clear();
+            foreach (var (sprite, x, y) in placed)
+            {
+                // Rows y - 1 and y + h are the repeated top and bottom rows.
+                int from = Math.Max(first, y - 1);
+                int to = Math.Min(first + rows, y + sprite.Height + 1);
+                int rowBytes = sprite.Width * 4;
+                for (int row = from; row < to; row++)
+                {
+                    int source = Math.Clamp(row - y, 0, sprite.Height - 1) * rowBytes;
+                    var line = strip.Slice((row - first) * stride, stride);
+                    sprite.Pixels.AsSpan(source, rowBytes).CopyTo(line.Slice(x * 4));
+                    sprite.Pixels.AsSpan(source, 4).CopyTo(line.Slice((x - 1) * 4));
+                    sprite.Pixels.AsSpan(source + rowBytes - 4, 4).CopyTo(line.Slice((x + sprite.Width) * 4));
+                }
+            }
+
+            blocks[s] = Compress(strip, packed);
+            workspace.Give(raw, packed);
         });
         return Join(blocks);
     }
@@ -110,11 +151,41 @@ internal sealed class PageStrips
     public static byte[] Compress(ReadOnlySpan<byte> data)
     {
         using var buffer = new MemoryStream(data.Length / 4 + 64);
+        return Compress(data, buffer);
+    }
+
+    private static byte[] Compress(ReadOnlySpan<byte> data, MemoryStream buffer)
+    {
+        buffer.SetLength(0);
         using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
         {
             zip.Write(data);
         }
 
         return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Strip buffers reused while a kit is composed (one pair per worker at a time), so composing leaves no page-sized
+    /// garbage behind; dropped with the build.
+    /// </summary>
+    internal sealed class Workspace
+    {
+        private readonly ConcurrentBag<(byte[] Raw, MemoryStream Packed)> _free = new();
+
+        public (byte[] Raw, MemoryStream Packed) Take(int bytes)
+        {
+            while (_free.TryTake(out var pair))
+            {
+                if (pair.Raw.Length >= bytes)
+                {
+                    return pair;
+                }
+            }
+
+            return (GC.AllocateUninitializedArray<byte>(bytes), new MemoryStream(bytes / 4));
+        }
+
+        public void Give(byte[] raw, MemoryStream packed) => _free.Add((raw, packed));
     }
 }
