@@ -83,6 +83,20 @@ public sealed class Texture2D
     /// </summary>
     public bool ReleasePixelsAfterUpload { get; set; }
 
+    /// <summary>
+    /// For a texture made with a pixel source that gives the same pixels every time it is asked: released pixels go
+    /// back to the source instead of being lost, and a window's backend may drop the uploaded copy of such a texture
+    /// once it has not been drawn for a few seconds; the next draw asks the source again. Changes made to the pixels
+    /// do not outlive such a drop. Ignored for textures without a source.
+    /// </summary>
+    public bool Reloadable
+    {
+        get => _reloadable;
+        init => _reloadable = value && _source is not null;
+    }
+
+    private readonly bool _reloadable;
+
     /// <summary>Whether the pixels were given up after upload (see <see cref="ReleasePixelsAfterUpload"/>).</summary>
     public bool PixelsReleased { get; private set; }
 
@@ -115,6 +129,12 @@ public sealed class Texture2D
     /// <summary>Drops the CPU copy of the pixels; the backend's uploaded copy stays.</summary>
     internal void ReleasePixels()
     {
+        if (_reloadable)
+        {
+            // The source stays: the next need asks it again.
+            Volatile.Write(ref _pixels, null);
+            return;
+        }
         Volatile.Write(ref _pixels, Array.Empty<byte>());
         _source = null;
         PixelsReleased = true;
@@ -134,7 +154,10 @@ public sealed class Texture2D
                 Log.Warning($"{Name}: its pixel source gave {made?.Length ?? 0} bytes for {Width}×{Height}; drawn clear");
                 made = new byte[Width * Height * 4];
             }
-            _source = null;
+            if (!_reloadable)
+            {
+                _source = null;
+            }
             Volatile.Write(ref _pixels, made);
             return made;
         }

@@ -87,4 +87,44 @@ public class ReleasedPixelsScreenshotTests(WindowFixture window)
             AssertColor(png, 480, 170, Green.ToColor32(), tolerance: 4);
         }
     }
+
+    [WindowFact]
+    public void AReloadableTextureNotDrawnForAWhileLeavesTheCardAndComesBackWhenDrawn()
+    {
+        var sourceCalls = 0;
+        var (count, shown, backAgain) = window.Run((rt, backend) =>
+        {
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Background;
+            var lazy = new Texture2D(64, 64, () =>
+            {
+                sourceCalls++;
+                return Solid(Green, release: false).Pixels;
+            }, "reloadable") { ReleasePixelsAfterUpload = true, Reloadable = true };
+            var go = new GameObject("square");
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Sprite.FromTexture(lazy, 100f);
+            rt.Step(Frame);
+            var before = backend.UploadedTextureCount;
+            var a = window.Capture(rt, "reloadable-1");
+            Assert.False(lazy.PixelsLoaded);
+
+            // Hidden over two sweeps: its copy goes, the texture itself stays usable.
+            renderer.Enabled = false;
+            rt.Step(Frame);
+            backend.SweepTexturesNow();
+            backend.SweepTexturesNow();
+            var after = backend.UploadedTextureCount;
+            renderer.Enabled = true;
+            rt.Step(Frame);
+            var b = window.Capture(rt, "reloadable-2");
+            return ((before, after), a, b);
+        });
+
+        Assert.Equal(count.before - 1, count.after);
+        Assert.Equal(2, sourceCalls);
+        foreach (var png in new[] { shown, backAgain })
+        {
+            AssertColor(png, 480, 270, Green.ToColor32(), tolerance: 4);
+        }
+    }
 }

@@ -39,10 +39,7 @@ public sealed class ArtAtlasPage
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>
-    /// The page's pixels, inflated on the first read; empty once <see cref="GameArt.ReleasePagePixelsAfterUpload"/>
-    /// gave them to the textures.
-    /// </summary>
+    /// <summary>The page's pixels, inflated on the first read and kept from then on.</summary>
     public byte[] Pixels => Volatile.Read(ref _pixels) ?? Inflate();
 
     /// <summary>Whether the pixels are in memory (false while the page is still compressed).</summary>
@@ -60,25 +57,15 @@ public sealed class ArtAtlasPage
         }
     }
 
-    /// <summary>Leaves the pixels to the one texture made of them (see <see cref="GameArt.ReleasePagePixelsAfterUpload"/>).</summary>
-    internal void ReleasePixels()
+    /// <summary>
+    /// The pixels for a texture that gives them up after upload and may ask again: inflated afresh each time and not
+    /// kept by the page, which stays compressed.
+    /// </summary>
+    internal byte[] Unpack()
     {
         lock (_inflating)
         {
-            _strips = null;
-            _onDamage = null;
-            Volatile.Write(ref _pixels, Array.Empty<byte>());
-        }
-    }
-
-    /// <summary>The pixels (inflated if need be), forgotten by the page at once: the caller becomes their only holder.</summary>
-    internal byte[] TakePixels()
-    {
-        lock (_inflating)
-        {
-            var pixels = Pixels;
-            ReleasePixels();
-            return pixels;
+            return _pixels ?? InflateOrClear();
         }
     }
 
@@ -91,24 +78,27 @@ public sealed class ArtAtlasPage
                 return done;
             }
 
-            byte[] pixels;
-            try
-            {
-                pixels = _strips!.Inflate(Width, Height);
-            }
-            catch (InvalidDataException e)
-            {
-                // The file's sizes were checked when it was read; only the compressed bytes themselves can be bad
-                // here. A clear page is drawn for now, and the cache is drawn anew at the next start.
-                Log.Warning($"art: a cached atlas page does not inflate ({e.Message}); it is drawn clear");
-                pixels = new byte[Width * Height * 4];
-                _onDamage?.Invoke();
-            }
-
+            var pixels = InflateOrClear();
             _strips = null;
             _onDamage = null;
             Volatile.Write(ref _pixels, pixels);
             return pixels;
+        }
+    }
+
+    private byte[] InflateOrClear()
+    {
+        try
+        {
+            return _strips!.Inflate(Width, Height);
+        }
+        catch (InvalidDataException e)
+        {
+            // The file's sizes were checked when it was read; only the compressed bytes themselves can be bad
+            // here. A clear page is drawn for now, and the cache is drawn anew at the next start.
+            Log.Warning($"art: a cached atlas page does not inflate ({e.Message}); it is drawn clear");
+            _onDamage?.Invoke();
+            return new byte[Width * Height * 4];
         }
     }
 }
