@@ -83,9 +83,6 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Glyphs in the atlas so far (all sizes).</summary>
     public int GlyphCount => _font?.GlyphCount ?? 0;
 
-    /// <summary>Graphics card copies of textures now held, for tests and figures.</summary>
-    internal int UploadedTextureCount => _textures.TextureCount;
-
     /// <summary>Runs the sweep of unused graphics card copies at once (tests).</summary>
     internal void SweepTexturesNow() => _textures.Sweep(now: true);
 

@@ -92,7 +92,7 @@ public class ReleasedPixelsScreenshotTests(WindowFixture window)
     public void AReloadableTextureNotDrawnForAWhileLeavesTheCardAndComesBackWhenDrawn()
     {
         var sourceCalls = 0;
-        var (count, shown, backAgain) = window.Run((rt, backend) =>
+        var (freed, shown, backAgain) = window.Run((rt, backend) =>
         {
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Background;
             var lazy = new Texture2D(64, 64, () =>
@@ -104,7 +104,6 @@ public class ReleasedPixelsScreenshotTests(WindowFixture window)
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.Sprite = Sprite.FromTexture(lazy, 100f);
             rt.Step(Frame);
-            var before = backend.UploadedTextureCount;
             var a = window.Capture(rt, "reloadable-1");
             Assert.False(lazy.PixelsLoaded);
 
@@ -113,14 +112,15 @@ public class ReleasedPixelsScreenshotTests(WindowFixture window)
             rt.Step(Frame);
             backend.SweepTexturesNow();
             backend.SweepTexturesNow();
-            var after = backend.UploadedTextureCount;
+            // Other tests' textures share the window, so this one's own handle tells.
+            var gone = lazy.BackendHandle is null;
             renderer.Enabled = true;
             rt.Step(Frame);
             var b = window.Capture(rt, "reloadable-2");
-            return ((before, after), a, b);
+            return (gone, a, b);
         });
 
-        Assert.Equal(count.before - 1, count.after);
+        Assert.True(freed, "the card's copy was freed");
         Assert.Equal(2, sourceCalls);
         foreach (var png in new[] { shown, backAgain })
         {
