@@ -249,7 +249,7 @@ public sealed class RaylibBackend : IPlatformBackend
             return null;
         }
         measurer = new FontTextMeasurer(metrics);
-        return new RaylibFontAtlas(bytes, metrics);
+        return new RaylibFontAtlas(path, bytes, metrics);
     }
 
     private void CheckThread()
