@@ -139,8 +139,8 @@ internal static class FrameRunner
         var art = Brio.Game.Art.GameArt.Current;
         for (var i = 0; art.Page(i) is { } page; i++)
         {
-            // What the CPU still holds: a page given up after upload counts 0.
-            pages += page.Pixels.Length;
+            // What the CPU still holds: a page given up after upload, or not inflated yet, counts 0.
+            pages += page.PixelsLoaded ? page.Pixels.Length : 0;
         }
         double sound = 0;
         var set = Brio.Game.Sound.SoundSet.Load(Application.TemporaryCachePath);
