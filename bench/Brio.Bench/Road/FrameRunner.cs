@@ -133,7 +133,7 @@ internal static class FrameRunner
     }
 
     /// <summary>What the two largest holders of memory keep on the managed heap, in MB.</summary>
-    private static string Holders()
+    internal static string Holders()
     {
         double pages = 0;
         var art = Brio.Game.Art.GameArt.Current;

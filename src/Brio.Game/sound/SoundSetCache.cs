@@ -38,7 +38,14 @@ internal static class SoundSetCache
             // first start never holds the whole rendered music.
             SoundSetGenerator.RenderAll(
                 (type, samples) => effects[(int)type] = store.Effect(type, samples),
-                (type, samples) => music[(int)type] = store.Music(type, samples));
+                (type, samples) =>
+                {
+                    music[(int)type] = store.Music(type, samples);
+                    // The track's mixes (about 20 MB, on the large object heap) are garbage now. Nothing else
+                    // would collect them before the load ends, so without this every track would take new memory;
+                    // a background collection lets the next track reuse it.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                });
         }
         else
         {
