@@ -27,7 +27,7 @@ internal static class SoundSetGenerator
     /// Tracks rendered at the same time. Each track's slices already spread over every core; more tracks at once
     /// would only hold more mixes in memory (about 20 MB each while rendered) for little gain in time.
     /// </summary>
-    private const int TracksAtOnce = 2;
+    private const int TracksAtOnce = 3;
 
     /// <summary>Every effect and track, indexed by member value.</summary>
     public static (short[][] Effects, short[][] Music) RenderAll()
