@@ -46,19 +46,19 @@ internal static class RoadRunner
             runtime.MakeCurrent();
             SceneCatalog.RegisterAll();
             SceneCatalog.StartAt(null);
-            Until(runtime, () => SceneManager.GetActiveScene().Name == TitleSceneBuilder.SceneName && Settled(), "the title");
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == TitleSceneBuilder.SceneName && BenchGame.Settled(), "the title");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"road: title after {clock.ElapsedMilliseconds} ms ({(fresh ? "empty data folder" : folder)})"));
             BenchGame.Step(runtime, frames);
             Report.Step("title");
 
             SaveDataManager.GetCurrentSaveData()!.PlayerName = "ぶりお";
             TitleScene.Instance!.NewGameNextScene();
-            Until(runtime, () => SceneManager.GetActiveScene().Name == "CharaCreateScene" && Settled(), "the creation");
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == "CharaCreateScene" && BenchGame.Settled(), "the creation");
             BenchGame.Step(runtime, frames);
             Report.Step("creation");
 
             CharaCreateScene.Instance!.OnPushCreateCharacter();
-            Until(runtime, () => SceneManager.GetActiveScene().Name == "StoryScene" && Settled(), "the story");
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == "StoryScene" && BenchGame.Settled(), "the story");
             BenchGame.Step(runtime, frames);
             Report.Step("story");
 
@@ -67,7 +67,7 @@ internal static class RoadRunner
             Report.Step("home");
 
             MySceneManager.LoadScene(nameof(Quest.eQuestID.Quest_001), MySceneManager.DefaultInterval);
-            Until(runtime, InGameScene.IsMainState, "quest 1's fight");
+            BenchGame.StepUntil(runtime, InGameScene.IsMainState, "quest 1's fight");
             BenchGame.Step(runtime, frames);
             Report.Step("quest 1");
             FightToTheResult(runtime);
@@ -75,7 +75,7 @@ internal static class RoadRunner
             Report.Step("quest 1 result");
 
             MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval);
-            Until(runtime, () => HomeScene.Instance is { CurrentState: HomeScene.eState.Main } && Settled(), "the home again");
+            BenchGame.StepUntil(runtime, () => HomeScene.Instance is { CurrentState: HomeScene.eState.Main } && BenchGame.Settled(), "the home again");
             BenchGame.Step(runtime, frames);
             Report.Step("home again");
             Report.End();
@@ -120,21 +120,6 @@ internal static class RoadRunner
                         enemy.OnSubHP(enemy.Param.MaxHP, heroine.PhotonPlayerID);
                     }
                 }
-            }
-            runtime.Step(BenchGame.FrameTime);
-        }
-    }
-
-    private static bool Settled() => SceneManager.PendingLoad is null && (MySceneManager.Instance?.FadeAlpha ?? 0f) <= 0f;
-
-    private static void Until(EngineRuntime runtime, Func<bool> done, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > 120)
-            {
-                throw new TimeoutException("never reached " + what);
             }
             runtime.Step(BenchGame.FrameTime);
         }
