@@ -1,100 +1,161 @@
+using System.Diagnostics;
 using System.Globalization;
 using Brio.Engine;
 using Brio.Game;
 using Brio.Game.Base;
 using Brio.Game.Battle;
+using Brio.Game.Data;
 using Brio.Game.Home;
 
 namespace Brio.Bench;
 
 /// <summary>
-/// The resident memory along a player's road in the window (under xvfb-run):
-///   road [seconds per stop] [cache DIR]
-/// boot → title → home (work list open) → quest 1's fight → home → gacha, staying <c>seconds</c> (12) at each stop, as
-/// the program runs (art pages given up after upload). Prints VmRSS at the end of each stop and the highest VmRSS
-/// seen during it (read every half second), then VmHWM, which also holds the start. With <c>cache DIR</c> the run
-/// starts from a copy of DIR (a primed data folder's <c>cache/</c>), as a warm start; without it the caches are
-/// made, as on a first start.
+/// A new player's road in the window (under xvfb-run), started as the program starts (the caches read or made on
+/// workers beside the window's opening, the art pages given up after upload), from an empty data folder unless one
+/// is given: the title, the creation, the story, the home with its first work, quest 1 fought to its result, the home
+/// again. The screens are reached by the game's own calls (the buttons' handlers), each held for some seconds, and for
+/// each step it prints the peak resident memory during the step (VmHWM, reset at every step), the resident memory at
+/// its end, the managed heap and what the art pages and the sound still hold on the CPU:
+///   road [seconds per step] [data folder]
 /// </summary>
 internal static class RoadRunner
 {
     public static int Run(string[] args)
     {
-        var seconds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 12;
-        var folder = Path.Combine(Path.GetTempPath(), "brio-road-" + Guid.NewGuid().ToString("N"));
-        if (Array.IndexOf(args, "cache") is var at and >= 0 && at + 1 < args.Length)
+        var seconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 8f;
+        var folder = args.Length > 2 ? args[2] : Path.Combine(Path.GetTempPath(), "brio-road-" + Guid.NewGuid().ToString("N"));
+        var fresh = args.Length <= 2;
+        if (!RaylibDisplay.IsAvailable(out var reason))
         {
-            Copy(args[at + 1], Path.Combine(folder, "cache"));
+            Console.Error.WriteLine("road: the window cannot open: " + reason);
+            return 3;
         }
+        var clock = Stopwatch.StartNew();
+        Report.Start();
+        StartupPrefetch.Begin(folder, null);
+        var backend = new RaylibBackend(new RaylibWindowOptions
+        {
+            Title = "road",
+            FontPath = Path.Combine(Brio.Engine.Testing.EngineHarness.FindAssetFolder(), "fonts", "ipaexg.ttf"),
+        });
         Brio.Game.Art.GameArt.ReleasePagePixelsAfterUpload = true;
-        var runtime = BenchWindow.Open("road", folder);
-        var highest = 0.0;
+        var runtime = new EngineRuntime(backend, new EngineOptions { DataFolder = folder });
+        var frames = (int)(seconds * 60);
         try
         {
-            BenchGame.Boot(runtime);
-            highest = Stay(runtime, "title", seconds, highest);
+            runtime.MakeCurrent();
+            SceneCatalog.RegisterAll();
+            SceneCatalog.StartAt(null);
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == TitleSceneBuilder.SceneName && BenchGame.Settled(), "the title");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"road: title after {clock.ElapsedMilliseconds} ms ({(fresh ? "empty data folder" : folder)})"));
+            BenchGame.Step(runtime, frames);
+            Report.Step("title");
+
+            SaveDataManager.GetCurrentSaveData()!.PlayerName = "ぶりお";
+            TitleScene.Instance!.NewGameNextScene();
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == "CharaCreateScene" && BenchGame.Settled(), "the creation");
+            BenchGame.Step(runtime, frames);
+            Report.Step("creation");
+
+            CharaCreateScene.Instance!.OnPushCreateCharacter();
+            BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == "StoryScene" && BenchGame.Settled(), "the story");
+            BenchGame.Step(runtime, frames);
+            Report.Step("story");
+
             BenchGame.OpenHomeWithWorkList(runtime);
-            highest = Stay(runtime, "home", seconds, highest);
-            MySceneManager.LoadScene("Quest_001", 0f);
+            BenchGame.Step(runtime, frames);
+            Report.Step("home");
+
+            MySceneManager.LoadScene(nameof(Quest.eQuestID.Quest_001), MySceneManager.DefaultInterval);
             BenchGame.StepUntil(runtime, InGameScene.IsMainState, "quest 1's fight");
-            highest = Stay(runtime, "quest 1", seconds, highest, keepAlive: true);
-            Open(runtime, HomeSceneBuilder.SceneName);
-            highest = Stay(runtime, "home again", seconds, highest);
-            Open(runtime, GachaSceneBuilder.SceneName);
-            highest = Stay(runtime, "gacha", seconds, highest);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"road: highest resident memory after the boot {highest:F0} MB; peak of the process (start included) {BenchGame.PeakResidentMegabytes():F0} MB"));
+            BenchGame.Step(runtime, frames);
+            Report.Step("quest 1");
+            FightToTheResult(runtime);
+            BenchGame.Step(runtime, frames);
+            Report.Step("quest 1 result");
+
+            MySceneManager.LoadScene(MySceneManager.Scene.HomeScene, MySceneManager.DefaultInterval);
+            BenchGame.StepUntil(runtime, () => HomeScene.Instance is { CurrentState: HomeScene.eState.Main } && BenchGame.Settled(), "the home again");
+            BenchGame.Step(runtime, frames);
+            Report.Step("home again");
+            Report.End();
             return 0;
         }
         finally
         {
+            AudioSystem.Shutdown(runtime);
             runtime.Dispose();
-            try
+            if (fresh)
             {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
+                try
+                {
+                    Directory.Delete(folder, true);
+                }
+                catch (IOException)
+                {
+                }
             }
         }
     }
 
-    private static void Open(EngineRuntime runtime, string scene)
+    /// <summary>Every enemy of the phase is struck down, phase after phase, until the result shows.</summary>
+    private static void FightToTheResult(EngineRuntime runtime)
     {
-        MySceneManager.LoadScene(scene, 0f);
-        BenchGame.StepUntil(runtime, () => SceneManager.GetActiveScene().Name == scene && BenchGame.Settled(), scene);
-    }
-
-    private static double Stay(EngineRuntime runtime, string stop, int seconds, double highest, bool keepAlive = false)
-    {
-        var most = 0.0;
-        for (var frame = 0; frame < seconds * 60; frame++)
+        var clock = Stopwatch.StartNew();
+        while (InGameScene.Instance is { } scene && scene.CurrentState is not (InGameScene.eState.Result or InGameScene.eState.End))
         {
-            if (keepAlive)
+            if (clock.Elapsed.TotalSeconds > 300)
             {
-                BenchGame.KeepHeroineAlive();
+                throw new TimeoutException("quest 1 never reached its result");
+            }
+            BenchGame.KeepHeroineAlive();
+            // Only in the fight itself: struck before their entrance, enemies would never finish appearing.
+            if (runtime.FrameCount % 30 == 0 && scene.CurrentState == InGameScene.eState.Main && InGamePlayerManager.GetMinePlayer() is { } heroine)
+            {
+                // Those still waiting for the heroine to come near count as well: she does not walk here.
+                foreach (var enemy in EnemyManager.GetEnemyList() ?? [])
+                {
+                    if (enemy != null && !enemy.IsDead())
+                    {
+                        enemy.OnSubHP(enemy.Param.MaxHP, heroine.PhotonPlayerID);
+                    }
+                }
             }
             runtime.Step(BenchGame.FrameTime);
-            if (frame % 30 == 0)
-            {
-                most = Math.Max(most, BenchGame.ResidentMegabytes());
-            }
         }
-        var now = BenchGame.ResidentMegabytes();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"road {stop}: resident memory now {now:F0} MB, at most {Math.Max(most, now):F0} MB during the stop"));
-        return Math.Max(highest, Math.Max(most, now));
     }
 
-    private static void Copy(string from, string to)
+    /// <summary>The memory lines: the peak of each step (the kernel's high-water mark, reset between steps) and the road's.</summary>
+    private static class Report
     {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
+        private static double s_roadPeak;
+
+        public static void Start() => ResetPeak();
+
+        public static void Step(string step)
         {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+            var peak = BenchGame.PeakResidentMegabytes();
+            s_roadPeak = Math.Max(s_roadPeak, peak);
+            var heap = GC.GetGCMemoryInfo();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"road: {step,-15} peak {peak,4:F0} MB  now {BenchGame.ResidentMegabytes(),4:F0} MB  managed heap {heap.HeapSizeBytes / 1048576.0,4:F0} MB; {FrameRunner.Holders()}"));
+            ResetPeak();
         }
-        foreach (var sub in Directory.GetDirectories(from))
+
+        public static void End() =>
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"road: peak over the whole road {s_roadPeak:F0} MB"));
+
+        /// <summary>Writing 5 to clear_refs sets the process's VmHWM back to its VmRSS (Linux), so each step has its own peak.</summary>
+        private static void ResetPeak()
         {
-            Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
+            try
+            {
+                File.WriteAllText("/proc/self/clear_refs", "5");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without it each line shows the peak so far.
+            }
         }
     }
 }
