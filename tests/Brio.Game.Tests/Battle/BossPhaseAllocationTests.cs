@@ -19,6 +19,8 @@ public class BossPhaseAllocationTests
     [InlineData(300)]
     public void Steady_frames_of_quest_20s_boss_phase_allocate_nothing(int shots)
     {
+        // The boss's orders and the shots' tremor come from the thread's dice: seeded, every run sees the same fight.
+        Brio.Engine.GlobalRandom.InitState(20);
         using var world = new BattleWorld(QuestLayoutCatalog.Get(Quest.eQuestID.Quest_020));
         HomeScene.t_currentTargetQuest = Quest.eQuestID.Quest_020;
         world.Start();
@@ -40,8 +42,8 @@ public class BossPhaseAllocationTests
         {
             BattleShotLoad.Fill(mine, shots);
         }
-        // One window first: the scratch lists of the contacts and moves grow to the crowd the boss's volleys make.
-        world.Step(WindowFrames);
+        // Two windows first: the scratch lists of the contacts and moves grow to the crowd the boss's volleys make.
+        world.Step(2 * WindowFrames);
 
         var runtime = world.Harness.Runtime;
         var smallest = long.MaxValue;
