@@ -174,7 +174,11 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         GlyphInfo* infos;
         fixed (int* cps = _codepoints)
         {
+            // The rasteriser warns for every glyph whose box is taller than the size asked (accents, descenders):
+            // expected for this font and one log line per glyph, so only its errors are let through here.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             infos = Raylib.LoadFontData(_font, _fontLength, raster, cps, n, FontType.Default);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (infos is null)
         {
