@@ -17,7 +17,8 @@ public static class ResultScreenBuilder
     public const int CanvasSortingOrder = 30;
     public const int RowCount = 4;
     public static readonly Vector2 PageSize = new(620f, 360f);
-    public static readonly Vector2 PageCentre = new(0f, 30f);
+    // Low enough that the page's ribbon clears the HUD's clock at the top of the screen.
+    public static readonly Vector2 PageCentre = new(0f, 12f);
     public static readonly Vector2 PictureSize = new(1200f, 630f);
 
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.55f);
@@ -193,20 +194,27 @@ public static class ResultScreenBuilder
     private static void BuildButtons(RectTransform root, UiArtSprites art, InGameResultManager manager)
     {
         var row = UiFactory.CreateRect(root, "Buttons", new Vector2(620f, 70f));
-        row.AnchoredPosition = new Vector2(0f, -205f);
-        var retry = Button(row, art, "RetryButton", "もういちど", UiArt.ButtonSecondaryNormal, -210f, manager.OnPushRetryButton);
-        Button(row, art, "EndButton", "ホームへ", UiArt.ButtonPrimaryNormal, 0f, manager.OnPushEndButton);
-        var share = Button(row, art, "ShareButton", "シェア", UiArt.ButtonSecondaryNormal, 210f, manager.OnPushShare);
+        row.AnchoredPosition = new Vector2(0f, -214f);
+        // A row that closes up around the buttons on show: after a game over (no share button) the two stay centred.
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildControlWidth = false;
+        group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.Spacing = 30f;
+        var retry = Button(row, art, "RetryButton", "もういちど", UiArt.ButtonSecondaryNormal, manager.OnPushRetryButton);
+        Button(row, art, "EndButton", "ホームへ", UiArt.ButtonPrimaryNormal, manager.OnPushEndButton);
+        var share = Button(row, art, "ShareButton", "シェア", UiArt.ButtonSecondaryNormal, manager.OnPushShare);
         manager._shareButton = share;
         manager._buttonRoot = row.GameObject;
         row.GameObject.SetActive(false);
         _ = retry;
     }
 
-    private static GameObject Button(RectTransform row, UiArtSprites art, string name, string label, UiArt look, float x, Action onClick)
+    private static GameObject Button(RectTransform row, UiArtSprites art, string name, string label, UiArt look, Action onClick)
     {
         var button = UiFactory.CreateButton(row, name, label, new Vector2(180f, 62f), art.Ui(look));
-        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(x, 0f);
         if (button.GetComponent<Image>() is { } image)
         {
             image.Type = ImageType.Sliced;
