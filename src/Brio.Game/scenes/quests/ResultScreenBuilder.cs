@@ -114,11 +114,20 @@ public static class ResultScreenBuilder
     private static GameObject BuildRankingPage(RectTransform root, UiArtSprites art, InGameResultManager manager)
     {
         var page = Page(root, "RankingPage", art, "ランキング");
+        // The rows on show stand together in the middle of the page: one heroine alone is not a lone row at the top.
+        var list = UiFactory.CreateRect(page, "Rows", new Vector2(540f, RowCount * 66f));
+        list.AnchoredPosition = new Vector2(0f, 9f);
+        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 4f;
         var nodes = new ResultPlayerInfoNode?[RowCount];
         for (var i = 0; i < RowCount; i++)
         {
-            var row = UiFactory.CreateRect(page, "Row_" + i, new Vector2(540f, 62f));
-            row.AnchoredPosition = new Vector2(0f, 108f - i * 66f);
+            var row = UiFactory.CreateRect(list, "Row_" + i, new Vector2(540f, 62f));
             var node = row.GameObject.AddComponent<ResultPlayerInfoNode>();
             var back = UiFactory.CreateImage(row, "Back", new Vector2(540f, 58f), Color.White, art.Ui(UiArt.GaugeBack));
             back.Type = ImageType.Sliced;
