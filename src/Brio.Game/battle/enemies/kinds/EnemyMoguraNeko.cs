@@ -27,6 +27,7 @@ public class EnemyMoguraNeko : EnemyCommon
     [NonSerialized] private SkillBehavior? _moguranekoShotBehavior;
     [NonSerialized] private readonly QELStateMachine<EMoguraNekoState> _moguraNekoState = new();
     [NonSerialized] private bool _isHidden;
+    // The centre's place on the mole: a world point taken when she is made would be the template's, not her spot's.
     [NonSerialized] private Vector3 _defaultCenterPosition;
     [NonSerialized] private Action? _onAttackComplete;
 
@@ -38,7 +39,7 @@ public class EnemyMoguraNeko : EnemyCommon
     {
         base.Awake();
         _moguranekoShotBehavior = FindSkill(eSkillType.EnemyShot_Mogura);
-        _defaultCenterPosition = GetCenterPosition();
+        _defaultCenterPosition = _centerPosition != null ? _centerPosition.LocalPosition : Vector3.Zero;
     }
 
     public override void OnDamage(DamageDistributor distributor)
@@ -85,7 +86,10 @@ public class EnemyMoguraNeko : EnemyCommon
         SetCenterPosition(Transform.Position);
         yield return new WaitForSeconds(_hiddenTime);
         SetHidden(false);
-        SetCenterPosition(_defaultCenterPosition);
+        if (_centerPosition != null)
+        {
+            _centerPosition.LocalPosition = _defaultCenterPosition;
+        }
         onComplete();
     }
 
