@@ -117,13 +117,7 @@ public static class ResultScreenBuilder
         // The rows on show stand together in the middle of the page: one heroine alone is not a lone row at the top.
         var list = UiFactory.CreateRect(page, "Rows", new Vector2(540f, RowCount * 66f));
         list.AnchoredPosition = new Vector2(0f, 9f);
-        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Spacing = 4f;
+        CentredStack<VerticalLayoutGroup>(list, 4f);
         var nodes = new ResultPlayerInfoNode?[RowCount];
         for (var i = 0; i < RowCount; i++)
         {
@@ -205,13 +199,7 @@ public static class ResultScreenBuilder
         var row = UiFactory.CreateRect(root, "Buttons", new Vector2(620f, 70f));
         row.AnchoredPosition = new Vector2(0f, -214f);
         // A row that closes up around the buttons on show: after a game over (no share button) the two stay centred.
-        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        group.ChildControlWidth = false;
-        group.ChildControlHeight = false;
-        group.ChildForceExpandWidth = false;
-        group.ChildForceExpandHeight = false;
-        group.ChildAlignment = TextAnchor.MiddleCenter;
-        group.Spacing = 30f;
+        CentredStack<HorizontalLayoutGroup>(row, 30f);
         var retry = Button(row, art, "RetryButton", "もういちど", UiArt.ButtonSecondaryNormal, manager.OnPushRetryButton);
         Button(row, art, "EndButton", "ホームへ", UiArt.ButtonPrimaryNormal, manager.OnPushEndButton);
         var share = Button(row, art, "ShareButton", "シェア", UiArt.ButtonSecondaryNormal, manager.OnPushShare);
@@ -219,6 +207,18 @@ public static class ResultScreenBuilder
         manager._buttonRoot = row.GameObject;
         row.GameObject.SetActive(false);
         _ = retry;
+    }
+
+    /// <summary>Lays the children on show side by side (or one under another) at their own sizes, centred as a group.</summary>
+    private static void CentredStack<T>(RectTransform holder, float spacing) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var group = holder.GameObject.AddComponent<T>();
+        group.ChildControlWidth = false;
+        group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.Spacing = spacing;
     }
 
     private static GameObject Button(RectTransform row, UiArtSprites art, string name, string label, UiArt look, Action onClick)
