@@ -124,7 +124,7 @@ public class BattleEffectsTests
                 {
                     var a = numbers[i]._moveRoot!.Position;
                     var b = numbers[j]._moveRoot!.Position;
-                    // Three-digit numbers are 5 units wide: side by side 7 units apart, they do not touch.
+                    // Three-digit numbers are 5 units wide: side by side 8 units apart, they do not touch.
                     if (MathF.Abs(a.X - b.X) < 5f)
                     {
                         closest = MathF.Min(closest, MathF.Abs(a.Y - b.Y));

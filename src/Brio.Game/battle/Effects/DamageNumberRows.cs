@@ -21,7 +21,7 @@ public sealed class DamageNumberRows
     /// <summary>How fast a number rises after its hold; the number's own default.</summary>
     public const float RiseSpeed = 2f;
 
-    /// <summary>Distance between the columns: a number's width (2 units a digit) and a gap, at most this.</summary>
+    /// <summary>Distance between the columns: two units a digit (the digits' spacing) and two more for a gap, at most this.</summary>
     public const float MaxColumnStep = 9f;
 
     private const float Life = InGameNumEffectController.HoldTime + InGameNumEffectController.FadeTime;
@@ -75,7 +75,7 @@ public sealed class DamageNumberRows
         _lastColumn = column;
         _lastTime = now;
         // Middle, left, right.
-        var step = MathF.Min(2f * Math.Max(1, digits) + 1f, MaxColumnStep);
+        var step = MathF.Min(2f * Math.Max(1, digits) + 2f, MaxColumnStep);
         offsetX = column == 0 ? 0f : column == 1 ? -step : step;
         return row;
     }
