@@ -97,7 +97,7 @@ internal sealed class TextLayout
             var g = _glyphs[i];
             if (g.NewLine)
             {
-                AddLine(start, i, g.Height);
+                AddLine(start, i, g.Height, trimSpaces: false);
                 i++;
                 start = i;
                 width = 0f;
@@ -108,7 +108,7 @@ internal sealed class TextLayout
             {
                 // Break after the last opportunity on this line, or before this character when there is none.
                 var breakAfter = lastBreak >= start ? lastBreak : i - 1;
-                AddLine(start, breakAfter + 1, emptyLineHeight);
+                AddLine(start, breakAfter + 1, emptyLineHeight, trimSpaces: true);
                 start = breakAfter + 1;
                 i = start;
                 width = 0f;
@@ -123,7 +123,7 @@ internal sealed class TextLayout
             i++;
         }
         // The line after the last "\n" exists (it is empty when the text ends with one).
-        AddLine(start, _glyphs.Count, start > 0 && _glyphs.Count > 0 ? _glyphs[start - 1].Height : emptyLineHeight);
+        AddLine(start, _glyphs.Count, start > 0 && _glyphs.Count > 0 ? _glyphs[start - 1].Height : emptyLineHeight, trimSpaces: false);
 
         if (_glyphs.Count == 0)
         {
@@ -217,13 +217,17 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddLine(int first, int end, float emptyHeight)
+    /// <summary>
+    /// Adds a line. The spaces a wrap breaks at do not count for its width (they would shift centred and
+    /// right-aligned lines); spaces written before a "\n" or at the end do, so a line padded on both sides stays
+    /// centred.
+    /// </summary>
+    private void AddLine(int first, int end, float emptyHeight, bool trimSpaces)
     {
         var width = 0f;
         var height = 0f;
         var lastVisible = end;
-        // Trailing spaces do not count for the line's width (they would shift centred and right-aligned lines).
-        while (lastVisible > first && _glyphs[lastVisible - 1].Space)
+        while (trimSpaces && lastVisible > first && _glyphs[lastVisible - 1].Space)
         {
             lastVisible--;
         }

@@ -24,6 +24,10 @@ public static class HomeListBuilder
     private const float PanelY = 290f;
     private const float SlideFrom = 560f;
 
+    // The rows' small figures (level, sweets' EXP, quest number) in a deep raspberry: the usual pink ink was faint on
+    // the rows' sky-to-lilac plate.
+    private static readonly Color RowAccentInk = new(0x8A / 255f, 0x1C / 255f, 0x50 / 255f);
+
     public static HomeUIScrollList Build(RectTransform canvas, UiArtSprites? art)
     {
         var host = UiFactory.CreateRect(canvas, "HomeUIScrollList", Vector2.Zero);
@@ -129,7 +133,7 @@ public static class HomeListBuilder
         node._images = Icons(art, (int)WorkDef.WorkType.Max, i => art!.Kit.Screens.GetWorkIcon(i));
         node._textWorkName = HomeWidgets.CreateText(row, "Name", "", 20, new Vector2(190f, 30f), TextAnchor.MiddleLeft);
         node._textWorkName.RectTransform.AnchoredPosition = new Vector2(-30f, 20f);
-        node._textWorkLv = HomeWidgets.CreateText(row, "Lv", "", 17, new Vector2(80f, 26f), TextAnchor.MiddleLeft, HomeWidgets.PrimaryInk);
+        node._textWorkLv = HomeWidgets.CreateText(row, "Lv", "", 17, new Vector2(80f, 26f), TextAnchor.MiddleLeft, RowAccentInk);
         node._textWorkLv.RectTransform.AnchoredPosition = new Vector2(-85f, -16f);
         node._textMoneySec = HomeWidgets.CreateText(row, "MoneySec", "", 16, new Vector2(130f, 26f), TextAnchor.MiddleLeft);
         node._textMoneySec.RectTransform.AnchoredPosition = new Vector2(10f, -16f);
@@ -147,7 +151,7 @@ public static class HomeListBuilder
         node._images = Icons(art, (int)GiftManager.GiftType.Max, i => art!.Kit.Screens.GetSweetsIcon(i));
         node._textGiftName = HomeWidgets.CreateText(row, "Name", "", 20, new Vector2(190f, 30f), TextAnchor.MiddleLeft);
         node._textGiftName.RectTransform.AnchoredPosition = new Vector2(-30f, 16f);
-        node._textParams = HomeWidgets.CreateText(row, "Params", "", 16, new Vector2(190f, 40f), TextAnchor.UpperLeft, HomeWidgets.PrimaryInk);
+        node._textParams = HomeWidgets.CreateText(row, "Params", "", 16, new Vector2(190f, 40f), TextAnchor.UpperLeft, RowAccentInk);
         node._textParams.RectTransform.AnchoredPosition = new Vector2(-30f, -22f);
         node._textButton = label;
         node._decisionButton = price;
@@ -168,12 +172,12 @@ public static class HomeListBuilder
 
         var face = SharedWidgetTemplates.BuildEnemyFaceImage(row);
         face.GetComponent<RectTransform>()!.SizeDelta = new Vector2(64f, 64f);
-        face.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-170f, 0f);
-        face.GetComponent<RectTransform>()!.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        // At full size and where the other rows have their icons: at half size the face was a small dot.
+        face.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-160f, 0f);
         var node = template.AddComponent<ScrollNodeQuest>();
         node._imageIcon = face;
-        node._textQuestID = HomeWidgets.CreateText(row, "No", "", 16, new Vector2(190f, 24f), TextAnchor.MiddleLeft, HomeWidgets.PrimaryInk);
-        node._textQuestID.RectTransform.AnchoredPosition = new Vector2(-30f, 18f);
+        node._textQuestID = HomeWidgets.CreateText(row, "No", "", 16, new Vector2(190f, 24f), TextAnchor.MiddleLeft, RowAccentInk);
+        node._textQuestID.RectTransform.AnchoredPosition = new Vector2(-30f, 16f);
         node._textTitle = HomeWidgets.CreateText(row, "Title", "", 20, new Vector2(190f, 30f), TextAnchor.MiddleLeft);
         node._textTitle.RectTransform.AnchoredPosition = new Vector2(-30f, -12f);
         var go = HomeWidgets.CreateButton(row, "GoButton", "GO!", PriceSize, art, fontSize: 24);

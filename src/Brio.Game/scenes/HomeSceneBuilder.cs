@@ -55,7 +55,7 @@ public static class HomeSceneBuilder
         tap.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(home.OnPushChara);
 
         home._statusWindow = BuildStatusWindow(root, art);
-        BuildMoney(root);
+        BuildMoney(root, art);
         BuildBanner(root, art);
         BuildTopRight(root, art, home);
         BuildBottom(root, art, home);
@@ -91,14 +91,8 @@ public static class HomeSceneBuilder
         window._textLvNum = HomeWidgets.CreateText(t, "Lv", "", 17, new Vector2(180f, 24f), TextAnchor.MiddleLeft, HomeWidgets.PrimaryInk);
         window._textLvNum.RectTransform.AnchoredPosition = new Vector2(-38f, 16f);
 
-        var gaugeBack = UiFactory.CreateImage(t, "ExpGauge", new Vector2(176f, 14f), Color.White, art.Ui(UiArt.GaugeBack));
-        gaugeBack.RaycastTarget = false;
-        gaugeBack.RectTransform.AnchoredPosition = new Vector2(-40f, -4f);
-        var fill = UiFactory.CreateImage(gaugeBack.Transform, "Fill", new Vector2(176f, 14f), Color.White, art.Ui(UiArt.GaugeFillPink));
-        fill.RaycastTarget = false;
-        var gauge = gaugeBack.GameObject.AddComponent<QELUIGauge>();
-        gauge._gaugeBase = gaugeBack.RectTransform;
-        gauge._gauge = fill.RectTransform;
+        // Left middle at 22 of the 300-wide tile: the gauge runs under the name and the level.
+        var gauge = HomeWidgets.CreateGauge(t, art, new Vector2(22f, -4f), new Vector2(176f, 14f), UiArt.GaugeFillPink);
         window._expGauge = gauge;
 
         window._textHp = HomeWidgets.CreateText(t, "Hp", "", 16, new Vector2(88f, 24f), TextAnchor.MiddleLeft);
@@ -108,7 +102,9 @@ public static class HomeSceneBuilder
 
         window._itemContentNodeStick = BuildStickTile(t, art, new Vector2(96f, 4f), 72f);
 
-        var badge = UiFactory.CreateImage(t, "BonusPoint", new Vector2(74f, 24f), new Color(1f, 0.45f, 0.6f));
+        // A glossy pink pill rather than a flat square patch over the tile's edge.
+        var badge = UiFactory.CreateImage(t, "BonusPoint", new Vector2(74f, 24f), Color.White, art.Ui(UiArt.GaugeFillPink));
+        badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         badge.RectTransform.AnchoredPosition = new Vector2(96f, -50f);
         HomeWidgets.CreateText(badge.Transform, "Text", "ポイント!", 14, new Vector2(74f, 24f), color: Color.White);
@@ -138,13 +134,20 @@ public static class HomeSceneBuilder
         frame.RectTransform.AnchoredPosition = position;
         var picture = UiFactory.CreateImage(frame.Transform, "Stick", new Vector2(size * 0.8f, size * 0.8f), Color.White);
         picture.RaycastTarget = false;
-        // Dark ink: the rarity frames are light, and white figures vanished on them.
-        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 14, new Vector2(size, 18f), TextAnchor.LowerRight, HomeWidgets.Ink);
-        lv.RectTransform.AnchoredPosition = new Vector2(-4f, -size / 2f + 10f);
+        // The level on a light tag in the lower right, inside the frame's border: dark ink (white vanished on the
+        // light frames) that stays readable where it crosses the stick's handle.
+        var tagSize = new Vector2(MathF.Max(34f, size * 0.46f), 15f);
+        var tag = UiFactory.CreateImage(frame.Transform, "LvTag", tagSize, new Color(1f, 1f, 1f, 0.9f), HomeWidgets.Screen(art, ScreenArt.HomeGaugeTrack));
+        tag.Type = ImageType.Sliced;
+        tag.RaycastTarget = false;
+        tag.RectTransform.AnchoredPosition = new Vector2(size / 2f - 5f - tagSize.X / 2f, -size / 2f + 5f + tagSize.Y / 2f);
+        var lv = HomeWidgets.CreateText(frame.Transform, "Lv", "", 12, tagSize, TextAnchor.MiddleCenter, HomeWidgets.Ink);
+        lv.RectTransform.AnchoredPosition = tag.RectTransform.AnchoredPosition;
         var node = frame.GameObject.AddComponent<ItemContentNode>();
         node._itemBase = frame;
         node._itemImage = picture;
         node._textItemLv = lv;
+        node._lvPlate = tag.GameObject;
         var game = GameArt.Current;
         node._baseSprites = new Sprite?[4];
         for (var i = 0; i < 4; i++)
@@ -157,11 +160,12 @@ public static class HomeSceneBuilder
         return node;
     }
 
-    private static void BuildMoney(RectTransform root)
+    private static void BuildMoney(RectTransform root, UiArtSprites art)
     {
         var money = SharedWidgetTemplates.BuildMoneyDisplay(root);
         HomeWidgets.PlaceAt(money.GameObject.RectTransform!, 168f, 178f);
-        var plate = UiFactory.CreateImage(root, "MoneyPlate", new Vector2(300f, 64f), HomeWidgets.Shade);
+        var plate = UiFactory.CreateImage(root, "MoneyPlate", new Vector2(300f, 64f), HomeWidgets.Shade, HomeWidgets.Screen(art, ScreenArt.HomePlate));
+        plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         HomeWidgets.PlaceAt(plate.RectTransform, 168f, 178f);
         plate.Transform.SetSiblingIndex(money.Transform.GetSiblingIndex());
@@ -213,7 +217,8 @@ public static class HomeSceneBuilder
 
     private static void BuildTopRight(RectTransform root, UiArtSprites art, HomeScene home)
     {
-        var plate = UiFactory.CreateImage(root, "TopRightPlate", new Vector2(430f, 74f), HomeWidgets.Shade);
+        var plate = UiFactory.CreateImage(root, "TopRightPlate", new Vector2(430f, 74f), HomeWidgets.Shade, HomeWidgets.Screen(art, ScreenArt.HomePlate));
+        plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         HomeWidgets.PlaceAt(plate.RectTransform, 735f, 46f);
 
@@ -240,13 +245,16 @@ public static class HomeSceneBuilder
         name.SupportRichText = false;
         home._nameText = name;
 
-        var option = HomeWidgets.CreateButton(root, "OptionButton", "", new Vector2(58f, 58f), null);
+        // The button and its label both sit on the plate: under it the label was white on the light wall and touched
+        // the top of an open list panel.
+        var option = HomeWidgets.CreateButton(root, "OptionButton", "", new Vector2(50f, 50f), null);
         ((Image)option.TargetGraphic!).Sprite = HomeWidgets.Screen(art, ScreenArt.OptionTutorial) ?? art.Ui(UiArt.ButtonPrimaryNormal);
         ((Image)option.TargetGraphic!).Color = Color.White;
-        HomeWidgets.PlaceAt(option.GameObject.RectTransform!, 912f, 46f);
+        HomeWidgets.PlaceAt(option.GameObject.RectTransform!, 912f, 39f);
         option.OnClick.AddPersistentListener(home.ButtonOption);
         var optionLabel = HomeWidgets.CreateText(root, "OptionLabel", "オプション", 12, new Vector2(80f, 16f), color: Color.White);
-        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 94f);
+        optionLabel.RaycastTarget = false;
+        HomeWidgets.PlaceAt(optionLabel.RectTransform, 912f, 73f);
     }
 
     private static void BuildBottom(RectTransform root, UiArtSprites art, HomeScene home)

@@ -78,6 +78,32 @@ public static class HomeWidgets
         return row;
     }
 
+    /// <summary>
+    /// A bar gauge for the light home panels: the light track (an empty gauge reads as an empty groove; the battle's
+    /// dark track read as a black bar on cream) and a fill that grows from the left inside its rim.
+    /// </summary>
+    public static QELUIGauge CreateGauge(RectTransform parent, UiArtSprites art, Vector2 leftMiddle, Vector2 size, UiArt fillArt)
+    {
+        var back = UiFactory.CreateImage(parent, "ExpGauge", size, Color.White, Screen(art, ScreenArt.HomeGaugeTrack) ?? art.Ui(UiArt.GaugeBack));
+        back.Type = ImageType.Sliced;
+        back.RaycastTarget = false;
+        var r = back.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
+        r.Pivot = new Vector2(0f, 0.5f);
+        r.AnchoredPosition = leftMiddle;
+        var fill = UiFactory.CreateImage(r, "Fill", new Vector2(size.X - 6f, size.Y - 6f), Color.White, art.Ui(fillArt));
+        fill.Type = ImageType.Sliced;
+        fill.RaycastTarget = false;
+        var f = fill.RectTransform;
+        f.AnchorMin = f.AnchorMax = new Vector2(0f, 0.5f);
+        f.Pivot = new Vector2(0f, 0.5f);
+        f.AnchoredPosition = new Vector2(3f, 0f);
+        var gauge = back.GameObject.AddComponent<QELUIGauge>();
+        gauge._gaugeBase = r;
+        gauge._gauge = f;
+        return gauge;
+    }
+
     public static Sprite? Screen(UiArtSprites? art, ScreenArt picture) => art?.Get(art.Kit.Screens.Get(picture));
 
     /// <summary>An image that shows the sprite at its own size (the kit draws at twice the view's pixels).</summary>

@@ -61,12 +61,14 @@ public static class SettingsPopupBuilder
     /// <summary>A slider of whole positions 0 … max on the gauge art, with words at its two ends.</summary>
     private static Slider CreateSlider(RectTransform frame, string name, UiArtSprites art, int max, string low, string high)
     {
-        var row = HomeWidgets.CreateRow(frame, name + "Row", new Vector2(480f, 36f), 12f);
+        // Room for half the knob at either end, so it never covers the end words.
+        var row = HomeWidgets.CreateRow(frame, name + "Row", new Vector2(480f, 36f), 22f);
         Faintly(HomeWidgets.CreateText(row, "Low", low, 16, new Vector2(60f, 28f), TextAnchor.MiddleRight));
         var slider = UiFactory.CreateSlider(row, name, new Vector2(300f, 28f), 0f, max, wholeNumbers: true);
         if (slider.Transform.Find("Background")?.GameObject.GetComponent<Image>() is { } background)
         {
-            background.Sprite = art.Ui(UiArt.GaugeBack);
+            // The light track of the home panels: at its lowest setting the dark one read as a black bar.
+            background.Sprite = HomeWidgets.Screen(art, ScreenArt.HomeGaugeTrack) ?? art.Ui(UiArt.GaugeBack);
             background.Type = ImageType.Sliced;
             background.Color = Color.White;
         }

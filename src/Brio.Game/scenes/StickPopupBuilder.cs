@@ -76,7 +76,7 @@ public static class StickPopupBuilder
         node._textItemLv.Color = HomeWidgets.PrimaryInk;
         node._textAttack = Place(HomeWidgets.CreateText(rect, "Attack", string.Empty, 18, new Vector2(150f, 26f), TextAnchor.MiddleLeft), 100f, -18f);
         node._textAttack.Color = Faint;
-        node._expGauge = CreateGauge(rect, art, new Vector2(250f, -18f), new Vector2(240f, 14f));
+        node._expGauge = HomeWidgets.CreateGauge(rect, art, new Vector2(250f, -18f), new Vector2(240f, 14f), UiArt.GaugeFillBlue);
         // The whole row answers a push, not only its tile.
         var rowButton = plate.GameObject.AddComponent<Button>();
         rowButton.TargetGraphic = plate;
@@ -92,28 +92,6 @@ public static class StickPopupBuilder
         r.Pivot = new Vector2(0f, 0.5f);
         r.AnchoredPosition = new Vector2(left, y);
         return text;
-    }
-
-    private static QELUIGauge CreateGauge(RectTransform parent, UiArtSprites art, Vector2 leftMiddle, Vector2 size)
-    {
-        var back = UiFactory.CreateImage(parent, "ExpGauge", size, Color.White, art.Ui(UiArt.GaugeBack));
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
-        var r = back.RectTransform;
-        r.AnchorMin = r.AnchorMax = new Vector2(0f, 0.5f);
-        r.Pivot = new Vector2(0f, 0.5f);
-        r.AnchoredPosition = leftMiddle;
-        var fill = UiFactory.CreateImage(r, "Fill", new Vector2(size.X - 6f, size.Y - 6f), Color.White, art.Ui(UiArt.GaugeFillBlue));
-        fill.Type = ImageType.Sliced;
-        fill.RaycastTarget = false;
-        var f = fill.RectTransform;
-        f.AnchorMin = f.AnchorMax = new Vector2(0f, 0.5f);
-        f.Pivot = new Vector2(0f, 0.5f);
-        f.AnchoredPosition = new Vector2(3f, 0f);
-        var gauge = back.GameObject.AddComponent<QELUIGauge>();
-        gauge._gaugeBase = r;
-        gauge._gauge = f;
-        return gauge;
     }
 
     private static void FillCard(GameObject? template, UiArtSprites art)

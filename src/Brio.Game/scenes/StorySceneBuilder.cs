@@ -19,8 +19,14 @@ public static class StorySceneBuilder
     public const string TapAreaName = "TapArea";
     public const string SkipButtonName = "SkipButton";
 
-    /// <summary>Seconds of the balloon's pop in and out, and of the face-change bounce.</summary>
+    /// <summary>Seconds of the balloon's shrink away, and of the face-change bounce.</summary>
     private const float BalloonClipTime = 0.2f;
+
+    /// <summary>
+    /// Seconds of the balloon's pop in. A page waits 0.5 s for the balloon before its first character; a short pop
+    /// left an empty frame standing for most of that wait, so the pop fills nearly all of it.
+    /// </summary>
+    private const float BalloonOpenTime = 0.4f;
     private const float FaceChangeTime = 0.24f;
     private const float NextMarkBobTime = 0.8f;
 
@@ -221,9 +227,9 @@ public static class StorySceneBuilder
     /// <summary>The balloon's "IsOpen": closed it is scaled away, opening it pops up with a little overshoot.</summary>
     private static AnimatorController BalloonController()
     {
-        AnimationClip Clip(string clipName, AnimationCurve curve)
+        AnimationClip Clip(string clipName, AnimationCurve curve, float length = BalloonClipTime)
         {
-            var clip = new AnimationClip(clipName, BalloonClipTime, WrapMode.Clamp);
+            var clip = new AnimationClip(clipName, length, WrapMode.Clamp);
             clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleX, curve);
             clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleY, curve);
             return clip;
@@ -232,7 +238,7 @@ public static class StorySceneBuilder
         var controller = new AnimatorController("Hukidasi");
         controller.AddBool(NobelSystemTextBox.IsOpenParameter);
         controller.AddState("Closed", Clip("Closed", AnimationCurve.Constant(0f)));
-        controller.AddState("Open", Clip("Open", new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.14f, 1.04f), new Keyframe(BalloonClipTime, 1f))));
+        controller.AddState("Open", Clip("Open", new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.22f, 1.05f), new Keyframe(0.32f, 0.98f), new Keyframe(BalloonOpenTime, 1f)), BalloonOpenTime));
         controller.AddState("Close", Clip("Close", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(BalloonClipTime, 0f))));
         controller.AddTransition("Closed", "Open", NobelSystemTextBox.IsOpenParameter, true);
         controller.AddTransition("Open", "Close", NobelSystemTextBox.IsOpenParameter, false);

@@ -173,6 +173,22 @@ public class TextTests
     }
 
     [Fact]
+    public void ALinePaddedOnBothSidesStaysCentredWhileTheSpaceAWrapBreaksAtDoesNotCount()
+    {
+        using var ui = new UiScene();
+        // Two full-width spaces (20 each) on both sides: the padded line is 100 wide and its "ab" stands where the
+        // plain "ab" of the next line does.
+        var padded = Label(ui, "\u3000\u3000ab\u3000\u3000\nab", 20, new Vector2(200f, 100f), TextAnchor.UpperCenter);
+        var runs = Runs(padded);
+        Assert.Equal(50f, runs[0].Position.X);
+        Assert.Equal(90f, runs[1].Position.X);
+
+        // "aaaa bbbb " wraps before "cc"; the space it breaks at is not part of its centred width (90, not 100).
+        var wrapped = Label(ui, "aaaa bbbb cc", 20, new Vector2(100f, 200f), TextAnchor.UpperCenter);
+        Assert.Equal(5f, Runs(wrapped)[0].Position.X);
+    }
+
+    [Fact]
     public void TruncationDropsLinesThatDoNotFitAndOverflowKeepsThem()
     {
         using var ui = new UiScene();

@@ -14,6 +14,10 @@ internal static class HomePainter
     public const float TileSlice = 30f;
     public static readonly SKRect BannerBounds = new(0f, 0f, 160f, 64f);
     public const float BannerSlice = 28f;
+    public static readonly SKRect GaugeTrackBounds = new(0f, 0f, 100f, 18f);
+    public const float GaugeTrackSlice = 8f;
+    public static readonly SKRect PlateBounds = new(0f, 0f, 48f, 48f);
+    public const float PlateSlice = 16f;
     public static readonly SKRect BonusBoxBounds = new(0f, 0f, 64f, 64f);
     public static readonly SKRect BonusLightBounds = new(0f, 0f, 128f, 128f);
 
@@ -114,8 +118,11 @@ internal static class HomePainter
 
         Plant(canvas, 900f, 430f);
         StandLamp(canvas, 760f, 428f, mood.LampLit);
-        Cushion(canvas, 220f, 470f, Material.From("#BFE3FF"));
-        Cushion(canvas, 280f, 486f, Material.From("#FFE27A"));
+        // On the floor above the home's bottom plate (from y 456): lower down they showed through the plate as a grey
+        // blob behind the buttons.
+        // Mint rather than pale blue: the dusk tint turned the blue one grey, like a stone.
+        Cushion(canvas, 205f, 438f, Material.From("#9FE3C0"));
+        Cushion(canvas, 262f, 443f, Material.From("#FFE27A"));
 
         if (mood.TintAlpha > 0f)
         {
@@ -386,6 +393,28 @@ internal static class HomePainter
         using var gloss = RoundRect(8f, 6f, b.Right - 8f, 22f, 10f);
         Ink.Fill(canvas, gloss, Ink.Alpha(SKColors.White, 0.35f));
         Ink.Stroke(canvas, lip, SKColor.Parse("#4E46A8"), 1.2f);
+    }
+
+    /// <summary>
+    /// A gauge's track for the light home panels: pale lilac with an inner shadow along the top and a plum rim, so an
+    /// empty gauge reads as an empty groove rather than a black bar; a nine-slice.
+    /// </summary>
+    public static void GaugeTrack(SKCanvas canvas)
+    {
+        var b = GaugeTrackBounds;
+        using var track = RoundRect(1f, 1f, b.Right - 1f, b.Bottom - 1f, 8f);
+        Ink.FillVertical(canvas, track, SKColor.Parse("#E6D8EA"), SKColor.Parse("#F8F1F8"));
+        using var shade = RoundRect(3f, 2.6f, b.Right - 3f, 6f, 2.5f);
+        Ink.Fill(canvas, shade, Ink.Alpha(UiColours.Track.Base, 0.16f));
+        Ink.Stroke(canvas, track, Ink.Alpha(UiColours.Track.Base, 0.75f), 1.3f);
+    }
+
+    /// <summary>A plain white rounded plate, tinted where it is used; a nine-slice.</summary>
+    public static void Plate(SKCanvas canvas)
+    {
+        var b = PlateBounds;
+        using var body = RoundRect(0.5f, 0.5f, b.Right - 0.5f, b.Bottom - 0.5f, 12f);
+        Ink.Fill(canvas, body, SKColors.White);
     }
 
     /// <summary>The bonus box: a pink gift box with a gold ribbon and bow.</summary>

@@ -68,4 +68,10 @@ public enum ScreenArt
     ParticleSparkle = 42,
     ParticleHeart = 43,
     ParticleStar = 44,
+
+    // Home: the light track of the status window's and the stick list's gauges (nine-slice).
+    HomeGaugeTrack = 45,
+
+    // Home: a white rounded plate to be tinted, behind the money and the top-right status (nine-slice).
+    HomePlate = 46,
 }

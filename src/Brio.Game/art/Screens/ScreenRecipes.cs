@@ -24,6 +24,8 @@ internal static class ScreenRecipes
         Back(recipes, ScreenNames.Screen(ScreenArt.HomeBackDusk), HomePainter.BackDusk);
         Slice(recipes, ScreenArt.HomeStatusTile, HomePainter.TileBounds, HomePainter.TileSlice, HomePainter.StatusTile);
         Slice(recipes, ScreenArt.HomeBannerPanel, HomePainter.BannerBounds, HomePainter.BannerSlice, HomePainter.BannerPanel);
+        Slice(recipes, ScreenArt.HomeGaugeTrack, HomePainter.GaugeTrackBounds, HomePainter.GaugeTrackSlice, HomePainter.GaugeTrack);
+        Slice(recipes, ScreenArt.HomePlate, HomePainter.PlateBounds, HomePainter.PlateSlice, HomePainter.Plate);
         Whole(recipes, ScreenArt.HomeBonusBox, HomePainter.BonusBoxBounds, HomePainter.BonusBox);
         Whole(recipes, ScreenArt.HomeBonusLight, HomePainter.BonusLightBounds, HomePainter.BonusLight);
 

@@ -14,6 +14,11 @@ public class ItemContentNode : GameBehaviour
     public Button? _button;
     public Sprite?[]? _baseSprites;
     public StickParamSequaData? _stickData;
+    /// <summary>The light tag behind the level, shown and hidden with it.</summary>
+    public GameObject? _lvPlate;
+
+    /// <summary>The picture's box as built; each stick is fitted into it with its own proportions.</summary>
+    private System.Numerics.Vector2 _pictureBox;
 
     public event Action? OnPushNodeAction;
 
@@ -30,7 +35,9 @@ public class ItemContentNode : GameBehaviour
         }
         if (_itemImage != null)
         {
-            _itemImage.Sprite = StickSpriteManager.GetStickSprite(type);
+            var sprite = StickSpriteManager.GetStickSprite(type);
+            _itemImage.Sprite = sprite;
+            FitPicture(_itemImage.RectTransform, sprite);
         }
         if (_textItemLv != null)
         {
@@ -40,9 +47,28 @@ public class ItemContentNode : GameBehaviour
             }
             else
             {
+                // Shown again: a tile that once showed level 0 would otherwise keep its level hidden for good.
+                _textItemLv.GameObject.SetActive(true);
                 _textItemLv.Content = "Lv." + level;
             }
+            _lvPlate?.SetActive(_textItemLv.GameObject.ActiveSelf);
         }
+    }
+
+    // Sticks are tall and narrow: stretched over the square box they became squat dark blocks that filled the tile.
+    private void FitPicture(RectTransform rect, Sprite? sprite)
+    {
+        if (_pictureBox.X <= 0f || _pictureBox.Y <= 0f)
+        {
+            _pictureBox = rect.SizeDelta;
+        }
+        if (sprite == null || sprite.Rect.Width <= 0f || sprite.Rect.Height <= 0f)
+        {
+            rect.SizeDelta = _pictureBox;
+            return;
+        }
+        var scale = MathF.Min(_pictureBox.X / sprite.Rect.Width, _pictureBox.Y / sprite.Rect.Height);
+        rect.SizeDelta = new System.Numerics.Vector2(sprite.Rect.Width * scale, sprite.Rect.Height * scale);
     }
 
     public void SetupFromStickData(StickParamSequaData? record)
