@@ -6,26 +6,41 @@ using Brio.Engine.UI;
 namespace Brio.Bench;
 
 /// <summary>
-/// One headless frame of a canvas of about 300 elements (buttons, framed rows with rich text and radial icons in a
-/// clipped scroll list laid out by a group, gauges), with the pointer over it: at rest, and with the list laid out
-/// again every frame.
+/// One frame of a canvas of about 300 elements (buttons, framed rows with rich text and radial icons in a clipped
+/// scroll list laid out by a group, gauges), with the pointer over it: at rest, with the list laid out again every
+/// frame, and with a counter text showing a new number every frame; headless, and in the real window (needs a
+/// display: run under xvfb-run; frame pacing off).
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasFrameBenchmark
 {
     private EngineRuntime _runtime = null!;
     private RectTransform _growing = null!;
+    private Counter _counter = null!;
     private int _frame;
+
+    [Params(false, true)]
+    public bool InWindow { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new EngineRuntime(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-ui") });
+        if (InWindow)
+        {
+            _runtime = BenchWindow.Open("canvas", "brio-bench-canvas-window");
+            new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
+        }
+        else
+        {
+            _runtime = new EngineRuntime(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-ui") });
+        }
         var canvas = UiFactory.CreateCanvas();
         UiFactory.CreateEventSystem();
         _growing = Build(canvas.RectTransform!);
-        for (var i = 0; i < 5; i++)
+        _counter = Counter.Create(canvas.RectTransform!);
+        for (var i = 0; i < 10; i++)
         {
+            _counter.Next();
             _runtime.Step(1f / 60f);
         }
     }
@@ -40,10 +55,18 @@ public class CanvasFrameBenchmark
         _runtime.Step(1f / 60f);
     }
 
+    [Benchmark]
+    public void FrameWithANewNumber()
+    {
+        _counter.Next();
+        _runtime.Step(1f / 60f);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
 
-    private static RectTransform Build(RectTransform root)
+    /// <summary>The canvas; answers the list row whose height the layout benchmark changes.</summary>
+    internal static RectTransform Build(RectTransform root)
     {
         var frame = new Sprite(new Texture2D(32, 32), new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 100f, new Vector4(8, 8, 8, 8), "frame");
         var side = UiFactory.CreateRect(root, "side", new Vector2(300f, 500f));

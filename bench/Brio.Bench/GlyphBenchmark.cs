@@ -8,6 +8,7 @@ namespace Brio.Bench;
 /// The cost of text first seen at run time (needs a display): a windowed frame drawing 20 kanji at 32 pixels that were
 /// never drawn before, against the same frame with 20 kanji already in the atlas.
 /// </summary>
+[MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 20, invocationCount: 20)]
 public class GlyphBenchmark
 {

@@ -94,9 +94,9 @@ internal static class BenchGame
         }
     }
 
-    private static bool Settled() => SceneManager.PendingLoad is null && (MySceneManager.Instance?.FadeAlpha ?? 0f) <= 0f;
+    internal static bool Settled() => SceneManager.PendingLoad is null && (MySceneManager.Instance?.FadeAlpha ?? 0f) <= 0f;
 
-    private static void StepUntil(EngineRuntime runtime, Func<bool> done, string what, bool closePopups = false)
+    internal static void StepUntil(EngineRuntime runtime, Func<bool> done, string what, bool closePopups = false)
     {
         var clock = Stopwatch.StartNew();
         while (!done())

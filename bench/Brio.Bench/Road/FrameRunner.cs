@@ -133,20 +133,21 @@ internal static class FrameRunner
     }
 
     /// <summary>What the two largest holders of memory keep on the managed heap, in MB.</summary>
-    private static string Holders()
+    internal static string Holders()
     {
         double pages = 0;
         var art = Brio.Game.Art.GameArt.Current;
         for (var i = 0; art.Page(i) is { } page; i++)
         {
-            // What the CPU still holds: a page given up after upload counts 0.
-            pages += page.Pixels.Length;
+            // What the CPU still holds: a page given up after upload, or not inflated yet, counts 0.
+            pages += page.PixelsLoaded ? page.Pixels.Length : 0;
         }
         double sound = 0;
         var set = Brio.Game.Sound.SoundSet.Load(Application.TemporaryCachePath);
         foreach (var clip in set.Effects.Concat(set.Music))
         {
-            sound += clip.Samples.Length * 2.0;
+            // A track read on demand counts only while it is in memory (while it plays).
+            sound += clip.IsResident ? clip.SampleCount * clip.Channels * 2.0 : 0;
         }
         return string.Create(CultureInfo.InvariantCulture, $"art kit pages {pages / 1048576:F0} MB, sound samples {sound / 1048576:F0} MB");
     }

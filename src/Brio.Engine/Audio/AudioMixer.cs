@@ -4,10 +4,14 @@ namespace Brio.Engine;
 /// Sums the voices into one stereo float stream. A device backend calls <see cref="Render"/> from its audio thread
 /// while the main thread starts and stops voices, so every operation takes one short lock; rendering allocates
 /// nothing. Clips at other sample rates are resampled linearly; mono clips sound equally on both sides (playback is
-/// non-positional). A looping voice wraps inside the render, so a loop joins without a gap.
+/// non-positional). A looping voice wraps inside the render, so a loop joins without a gap. A voice whose on-demand clip
+/// is still being read stays silent at its first frame and starts when the samples arrive.
 /// </summary>
 internal sealed class AudioMixer
 {
+    /// <summary>How long <see cref="Advance"/> waits for an on-demand clip's samples before moving on without them.</summary>
+    private static readonly TimeSpan PendingWait = TimeSpan.FromSeconds(10);
+
     private readonly object _gate = new();
     private Voice[] _voices = new Voice[8];
     private readonly Stack<int> _free = new();
@@ -148,9 +152,9 @@ internal sealed class AudioMixer
             for (var i = 0; i < _used; i++)
             {
                 ref var v = ref _voices[i];
-                if (v.InUse && v.Playing && v.Clip is not null)
+                if (v.InUse && v.Playing && v.Clip is not null && Samples(ref v) is { } data)
                 {
-                    MixVoice(ref v, stereo, frames);
+                    MixVoice(ref v, data, stereo, frames);
                 }
             }
         }
@@ -172,7 +176,18 @@ internal sealed class AudioMixer
                 {
                     continue;
                 }
-                var length = v.Clip.SampleCount;
+                var clip = v.Clip;
+                if (clip.Data is null)
+                {
+                    // A device that keeps time without sound stands for one that plays it: it waits for the read,
+                    // so the clip starts at the same output frame on every run.
+                    clip.WaitUntilResident(PendingWait);
+                    if (Samples(ref v) is null)
+                    {
+                        continue;
+                    }
+                }
+                var length = clip.SampleCount;
                 v.Position += frames * v.Step;
                 if (v.Position >= length)
                 {
@@ -189,10 +204,23 @@ internal sealed class AudioMixer
         }
     }
 
-    private void MixVoice(ref Voice v, Span<float> stereo, int frames)
+    /// <summary>
+    /// The samples of a voice's clip, or null while an on-demand clip is being read: the voice then waits at its first
+    /// frame, so it starts cleanly once they are there. A failed read ends the voice.
+    /// </summary>
+    private static short[]? Samples(ref Voice v)
+    {
+        var data = v.Clip!.Data;
+        if (data is null && v.Clip.LoadFailed)
+        {
+            v.Playing = false;
+        }
+        return data;
+    }
+
+    private void MixVoice(ref Voice v, short[] data, Span<float> stereo, int frames)
     {
         var clip = v.Clip!;
-        var data = clip.Data;
         var channels = clip.Channels;
         var length = clip.SampleCount;
         var gain = v.Volume * _masterVolume / 32767f;

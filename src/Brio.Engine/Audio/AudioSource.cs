@@ -4,6 +4,8 @@ namespace Brio.Engine;
 /// A channel that plays one clip at a time, non-positionally (the same level everywhere, no panning), at its volume,
 /// once or looping. <see cref="PlayDelayed"/> starts it after a delay counted in the engine's frame time.
 /// It plays only while enabled and active: disabling or deactivating it stops it, and destroying it frees its voice.
+/// From its play until it stops (or is given another clip) it holds the clip, so an on-demand clip's samples stay in
+/// memory exactly while a channel may sound them.
 /// Without a sound device it plays nothing and never reports playing.
 /// </summary>
 public sealed class AudioSource : Behaviour
@@ -15,6 +17,7 @@ public sealed class AudioSource : Behaviour
     // Runtime state, not copied by Instantiate (see OnCopied).
     private AudioSystem? _system;
     private int _voice = -1;
+    private AudioClip? _held;
     private bool _delayed;
     private double _delayedStart;
 
@@ -91,6 +94,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         CancelDelay();
+        HoldClip();
         _system!.Backend.Play(_voice, _clip!, _volume, _loop);
     }
 
@@ -107,6 +111,8 @@ public sealed class AudioSource : Behaviour
             return;
         }
         _system!.Backend.Stop(_voice);
+        // Held from now, so an on-demand clip is read during the delay.
+        HoldClip();
         _delayed = true;
         _delayedStart = _system.Now + delay;
         _system.ScheduleDelayed(this);
@@ -120,6 +126,7 @@ public sealed class AudioSource : Behaviour
         {
             _system!.Backend.Stop(_voice);
         }
+        LetGoOfClip();
     }
 
     internal void StartDelayed()
@@ -158,6 +165,7 @@ public sealed class AudioSource : Behaviour
         // The copy is a new channel: it shares the clip and settings, never the original's voice or schedule.
         _system = null;
         _voice = -1;
+        _held = null;
         _delayed = false;
         _delayedStart = 0;
     }
@@ -185,6 +193,32 @@ public sealed class AudioSource : Behaviour
             system.Register(this);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the clip's samples in memory while this channel may play it (an on-demand clip starts being read). Only
+    /// with a sound device: where nothing is heard, nothing needs reading.
+    /// </summary>
+    private void HoldClip()
+    {
+        if (!_system!.Backend.HasDevice || (ReferenceEquals(_held, _clip) && _held?.LoadFailed != true))
+        {
+            return;
+        }
+        // Held already but its read failed: let go and hold again, which reads again.
+        LetGoOfClip();
+        _held = _clip;
+        _held?.Hold();
+    }
+
+    /// <summary>Called once the voice is stopped, so the mixer no longer reads the samples.</summary>
+    private void LetGoOfClip()
+    {
+        if (_held is { } clip)
+        {
+            _held = null;
+            clip.Release();
+        }
     }
 
     private void CancelDelay()

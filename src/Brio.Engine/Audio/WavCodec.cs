@@ -12,32 +12,36 @@ public static class WavCodec
     private const int FormatFloat = 3;
     private const int FormatExtensible = 0xFFFE;
 
-    /// <summary>Writes interleaved 16-bit samples as a WAV file.</summary>
+    /// <summary>Writes interleaved 16-bit samples as a WAV file (through a small buffer: no copy of the whole file).</summary>
     public static void Write(Stream output, ReadOnlySpan<short> samples, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(output);
         var dataBytes = samples.Length * 2;
-        var bytes = new byte[44 + dataBytes];
-        var span = bytes.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
-        "WAVE"u8.CopyTo(span[8..]);
-        "fmt "u8.CopyTo(span[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], FormatPcm);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], frequency * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        var data = span[44..];
-        for (var i = 0; i < samples.Length; i++)
+        Span<byte> header = stackalloc byte[44];
+        "RIFF"u8.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(header[8..]);
+        "fmt "u8.CopyTo(header[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(header[20..], FormatPcm);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], frequency * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
+        "data"u8.CopyTo(header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
+        output.Write(header);
+        Span<byte> chunk = stackalloc byte[8192];
+        for (var start = 0; start < samples.Length; start += chunk.Length / 2)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
+            var part = samples.Slice(start, Math.Min(chunk.Length / 2, samples.Length - start));
+            for (var i = 0; i < part.Length; i++)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(chunk[(i * 2)..], part[i]);
+            }
+            output.Write(chunk[..(part.Length * 2)]);
         }
-        output.Write(bytes);
     }
 
     /// <summary>Writes a clip as a WAV file at the path (its folder must exist).</summary>

@@ -83,6 +83,9 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Glyphs in the atlas so far (all sizes).</summary>
     public int GlyphCount => _font?.GlyphCount ?? 0;
 
+    /// <summary>Runs the sweep of unused graphics card copies at once (tests).</summary>
+    internal void SweepTexturesNow() => _textures.Sweep(now: true);
+
     public void PollInput(InputState input) => RaylibInput.Poll(input, Fit);
 
     public IGraphics BeginDraw()
@@ -246,7 +249,7 @@ public sealed class RaylibBackend : IPlatformBackend
             return null;
         }
         measurer = new FontTextMeasurer(metrics);
-        return new RaylibFontAtlas(bytes, metrics);
+        return new RaylibFontAtlas(path, bytes, metrics);
     }
 
     private void CheckThread()

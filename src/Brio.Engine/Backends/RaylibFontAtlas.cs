@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -17,6 +18,8 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     private const int MaxRasterSize = 256;
 
     private readonly byte* _font;
+    private MemoryMappedFile? _mapped;
+    private MemoryMappedViewAccessor? _view;
     private readonly int _fontLength;
     private readonly Dictionary<int, Dictionary<int, RaylibGlyph>> _sizes = new();
     private readonly List<RaylibGlyphPage> _pages = new();
@@ -24,12 +27,35 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     private int[] _codepoints = new int[64];
     private byte[] _scratch = new byte[64 * 64 * 2];
 
-    public RaylibFontAtlas(byte[] fontFile, TrueTypeMetrics metrics)
+    /// <summary>
+    /// Reads glyphs from the font file mapped into memory: the Japanese font is several megabytes, of which the
+    /// glyphs a game draws touch only a little, and a mapped file's pages cost nothing until read. A file that cannot
+    /// be mapped is copied into memory instead.
+    /// </summary>
+    public RaylibFontAtlas(string path, byte[] fontFile, TrueTypeMetrics metrics)
     {
         Metrics = metrics;
         _fontLength = fontFile.Length;
-        _font = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
-        fontFile.CopyTo(new Span<byte>(_font, fontFile.Length));
+        try
+        {
+            _mapped = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            _view = _mapped.CreateViewAccessor(0, fontFile.Length, MemoryMappedFileAccess.Read);
+            byte* start = null;
+            _view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            _font = start + _view.PointerOffset;
+            // Only the length is compared: reading the whole mapping to compare it would bring every page in.
+            if (new FileInfo(path).Length != fontFile.Length)
+            {
+                throw new IOException("the font file changed while it was read");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Debug($"font {path}: not mapped ({e.Message}); kept in memory");
+            ReleaseMapping();
+            _font = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
+            fontFile.CopyTo(new Span<byte>(_font, fontFile.Length));
+        }
     }
 
     public TrueTypeMetrics Metrics { get; }
@@ -43,9 +69,9 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     /// Draws text with its top left at a window position; <paramref name="pixelSize"/> is the text size in window
     /// pixels. "\n" starts a new line one size lower.
     /// </summary>
-    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Raylib_cs.Color tint)
     {
-        if (pixelSize < 1f || string.IsNullOrEmpty(text))
+        if (pixelSize < 1f || text.IsEmpty)
         {
             return;
         }
@@ -100,7 +126,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return Math.Min(MaxRasterSize, (r + 8) / 16 * 16);
     }
 
-    private Dictionary<int, RaylibGlyph> GlyphsOf(int raster, string text, bool retried = false)
+    private Dictionary<int, RaylibGlyph> GlyphsOf(int raster, ReadOnlySpan<char> text, bool retried = false)
     {
         if (!_sizes.TryGetValue(raster, out var glyphs))
         {
@@ -240,7 +266,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return true;
     }
 
-    private static int CodePointAt(string text, ref int i)
+    private static int CodePointAt(ReadOnlySpan<char> text, ref int i)
     {
         var ch = text[i];
         if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
@@ -258,6 +284,25 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
             p.Dispose();
         }
         _pages.Clear();
-        NativeMemory.Free(_font);
+        if (_view is not null)
+        {
+            ReleaseMapping();
+        }
+        else
+        {
+            NativeMemory.Free(_font);
+        }
+    }
+
+    private void ReleaseMapping()
+    {
+        if (_view is not null)
+        {
+            _view.SafeMemoryMappedViewHandle.ReleasePointer();
+            _view.Dispose();
+            _view = null;
+        }
+        _mapped?.Dispose();
+        _mapped = null;
     }
 }

@@ -91,6 +91,17 @@ internal sealed class RaylibGraphics : IGraphics
         Raylib.DrawTextEx(Raylib.GetFontDefault(), text, ToWindow(position), size * _scale, size * _scale * 0.1f, RaylibConvert.ToRl(color));
     }
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+    {
+        if (_font is not null)
+        {
+            _font.Draw(text, ToWindow(position), size * _scale, RaylibConvert.ToRl(color));
+            return;
+        }
+        // Only a window without the game's font gets here; Raylib's own font wants a string.
+        DrawText(text.ToString(), position, size, color);
+    }
+
     public void PushClip(Rect rect)
     {
         var current = _clipCount > 0 ? _clips[_clipCount - 1] : _base;

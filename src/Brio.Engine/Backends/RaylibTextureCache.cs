@@ -5,7 +5,8 @@ namespace Brio.Engine;
 
 /// <summary>
 /// The graphics card copies of our textures and render textures: made on first use, uploaded again when a texture's
-/// pixels were applied, and freed once the owner is gone (a sweep every few seconds) or released.
+/// pixels were applied, and freed once the owner is gone (a sweep every few seconds) or released. A reloadable
+/// texture's copy is also freed when it was not drawn since the last sweep: its source makes it again when needed.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private readonly List<TextureEntry> _textures = new();
     private readonly List<TargetEntry> _targets = new();
     private int _framesToSweep = SweepInterval;
+    private int _sweeps;
 
     public int TextureCount => _textures.Count;
 
@@ -37,11 +39,12 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     {
         if (texture.BackendHandle is not TextureEntry entry || entry.Generation != _generation)
         {
-            entry = new TextureEntry(new WeakReference<Texture2D>(texture), _generation) { Gpu = Upload(texture) };
+            entry = new TextureEntry(new WeakReference<Texture2D>(texture), _generation) { Gpu = Upload(texture), Bytes = (long)texture.Width * texture.Height * 4 };
             texture.BackendHandle = entry;
             texture.UploadedVersion = texture.Version;
             _textures.Add(entry);
             entry.Smooth = !texture.Smooth;
+            Log.Debug($"texture {texture.Name}: uploaded {texture.Width}×{texture.Height} ({_textures.Count} on the card)");
             if (texture.ReleasePixelsAfterUpload && !texture.PixelsReleased)
             {
                 _releasedBytes += texture.Pixels.Length;
@@ -61,6 +64,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             }
             texture.UploadedVersion = texture.Version;
         }
+        entry.LastSweep = _sweeps;
         if (entry.Smooth != texture.Smooth)
         {
             entry.Smooth = texture.Smooth;
@@ -130,7 +134,10 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         texture.BackendHandle = null;
     }
 
-    /// <summary>Frees the copies whose owners were collected; runs every few seconds of frames.</summary>
+    /// <summary>
+    /// Frees the copies whose owners were collected, and those of reloadable textures not drawn since the last sweep
+    /// (a screen change leaves the last screen's pictures behind); runs every few seconds of frames.
+    /// </summary>
     public void Sweep(bool now = false)
     {
         if (!now && --_framesToSweep > 0)
@@ -138,12 +145,22 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             return;
         }
         _framesToSweep = SweepInterval;
+        _sweeps++;
         for (var i = _textures.Count - 1; i >= 0; i--)
         {
-            if (!_textures[i].Owner.TryGetTarget(out _))
+            var entry = _textures[i];
+            var alive = entry.Owner.TryGetTarget(out var owner);
+            if (alive && !(owner!.Reloadable && entry.LastSweep < _sweeps - 1))
             {
-                Raylib.UnloadTexture(_textures[i].Gpu);
-                _textures.RemoveAt(i);
+                continue;
+            }
+            Raylib.UnloadTexture(entry.Gpu);
+            _textures.RemoveAt(i);
+            if (alive)
+            {
+                Log.Debug($"texture {owner!.Name}: not drawn for a while, its copy on the card freed");
+                owner.BackendHandle = null;
+                _releasedBytes += entry.Bytes;
             }
         }
         for (var i = _targets.Count - 1; i >= 0; i--)
@@ -220,6 +237,9 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         public int Generation { get; }
         public RlTexture Gpu { get; set; }
         public bool Smooth { get; set; }
+        public long Bytes { get; init; }
+        /// <summary>The sweep count when it was last drawn.</summary>
+        public int LastSweep { get; set; }
     }
 
     private sealed class TargetEntry

@@ -8,6 +8,7 @@ namespace Brio.Engine;
 /// the area the call covers. Texture triangles keep their texture points in <see cref="Uv0"/> … <see cref="Uv2"/>.
 /// <see cref="Target"/> is the render texture the call drew into (null: the frame's picture); a drawn render texture
 /// is <see cref="RenderSource"/>. A draw through a material keeps it in <see cref="Material"/> and its pass in <see cref="Size"/>.
+/// A text keeps its characters in <see cref="TextChars"/>; <see cref="Text"/> reads them as a string.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -17,7 +18,7 @@ public readonly record struct DrawCommand(
     Rect Source = default,
     Vector2 Origin = default,
     float Rotation = 0f,
-    string? Text = null,
+    DrawnText TextChars = default,
     float Size = 0f,
     RenderTexture? Target = null,
     Vector2 P0 = default,
@@ -27,4 +28,8 @@ public readonly record struct DrawCommand(
     Vector2 Uv1 = default,
     Vector2 Uv2 = default,
     RenderTexture? RenderSource = null,
-    Material? Material = null);
+    Material? Material = null)
+{
+    /// <summary>The characters of a text (null for other kinds); a string drawn as one is answered as it was.</summary>
+    public string? Text => Kind == DrawKind.Text ? TextChars.ToString() : null;
+}

@@ -9,6 +9,8 @@ namespace Brio.Engine;
 public sealed class DrawRecorder : IGraphics
 {
     private readonly List<DrawCommand> _commands = new(1024);
+    private char[] _text = new char[16384];
+    private int _textCount;
     private RenderTexture? _target;
     private int _clipDepth;
 
@@ -49,7 +51,31 @@ public sealed class DrawRecorder : IGraphics
         => Add(new DrawCommand(DrawKind.Texture, destination, tint, texture, source, origin, rotation, Size: pass, Material: material));
 
     public void DrawText(string text, Vector2 position, float size, Color color)
-        => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, Text: text, Size: size));
+        => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, TextChars: new DrawnText(text.AsMemory()), Size: size));
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+        => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, TextChars: new DrawnText(Keep(text)), Size: size));
+
+    /// <summary>
+    /// Copies characters drawn from elsewhere into a ring of the recorder's own, so recording a changing text makes no
+    /// string. The ring holds many frames of text, so commands kept from the last frames still read theirs.
+    /// </summary>
+    private ReadOnlyMemory<char> Keep(ReadOnlySpan<char> text)
+    {
+        if (_textCount + text.Length > _text.Length)
+        {
+            if (text.Length > _text.Length / 4)
+            {
+                // Commands already made keep the old ring alive, so they still read their characters.
+                _text = new char[Math.Max(_text.Length * 2, text.Length * 4)];
+            }
+            _textCount = 0;
+        }
+        var kept = _text.AsMemory(_textCount, text.Length);
+        text.CopyTo(kept.Span);
+        _textCount += text.Length;
+        return kept;
+    }
 
     public void PushClip(Rect rect)
     {

@@ -27,6 +27,12 @@ public interface IGraphics
     /// </summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 
+    /// <summary>
+    /// <see cref="DrawText(string, Vector2, float, Color)"/> of characters held elsewhere (a text's own buffer), so a
+    /// text whose content changes needs no string to be drawn. Backends draw them without copying them into a string.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawText(text.ToString(), position, size, color);
+
     /// <summary>Limits drawing to a rectangle (intersected with the current limit) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 

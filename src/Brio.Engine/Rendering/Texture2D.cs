@@ -2,12 +2,18 @@ namespace Brio.Engine;
 
 /// <summary>
 /// A picture in memory: RGBA pixels, row 0 at the top. The window's backend uploads it to the graphics card on first
-/// use and again after <see cref="Apply"/>; headless runs only keep the pixels.
+/// use and again after <see cref="Apply"/>; headless runs only keep the pixels. A texture may also be made with a
+/// pixel source that fills the pixels on their first need (an upload or a read), so a picture kept compressed costs
+/// its full size only once it is drawn.
 /// </summary>
 public sealed class Texture2D
 {
     private static int s_nextId;
     private static Texture2D? s_white;
+
+    private byte[]? _pixels;
+    private Func<byte[]>? _source;
+    private readonly Lock? _sourceLock;
 
     public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
         : this(width, height, TextureFormat.RGBA32, rgba, name)
@@ -15,19 +21,36 @@ public sealed class Texture2D
     }
 
     public Texture2D(int width, int height, TextureFormat format, byte[]? rgba = null, string name = "")
+        : this(width, height, format, name)
+    {
+        if (rgba is not null && rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        }
+        _pixels = rgba ?? new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A texture whose RGBA pixels <paramref name="pixelSource"/> makes on their first need, once, on whichever thread
+    /// asks first (others wait). The source must answer <paramref name="width"/> × <paramref name="height"/> × 4 bytes;
+    /// a wrong answer is logged and the texture is clear.
+    /// </summary>
+    public Texture2D(int width, int height, Func<byte[]> pixelSource, string name = "")
+        : this(width, height, TextureFormat.RGBA32, name)
+    {
+        _source = pixelSource ?? throw new ArgumentNullException(nameof(pixelSource));
+        _sourceLock = new Lock();
+    }
+
+    private Texture2D(int width, int height, TextureFormat format, string name)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         }
-        if (rgba is not null && rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
-        }
         Width = width;
         Height = height;
         Format = format;
-        Pixels = rgba ?? new byte[width * height * 4];
         Name = name;
         Id = Interlocked.Increment(ref s_nextId);
     }
@@ -44,8 +67,14 @@ public sealed class Texture2D
 
     public bool HasAlpha => Format != TextureFormat.RGB24;
 
-    /// <summary>RGBA, 4 bytes per pixel, rows from the top; empty once released after upload.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>
+    /// RGBA, 4 bytes per pixel, rows from the top; empty once released after upload. For a texture made with a pixel
+    /// source the first read makes them.
+    /// </summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? LoadPixels();
+
+    /// <summary>Whether the pixels are in memory (false while a pixel source has not been asked yet).</summary>
+    public bool PixelsLoaded => Volatile.Read(ref _pixels) is not null;
 
     /// <summary>
     /// When set, a window's backend drops <see cref="Pixels"/> once it has uploaded them, so a big picture that never
@@ -53,6 +82,20 @@ public sealed class Texture2D
     /// (tests) need the pixels. After the release, reading, changing or uploading the pixels again is not possible.
     /// </summary>
     public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>
+    /// For a texture made with a pixel source that gives the same pixels every time it is asked: released pixels go
+    /// back to the source instead of being lost, and a window's backend may drop the uploaded copy of such a texture
+    /// once it has not been drawn for a few seconds; the next draw asks the source again. Changes made to the pixels
+    /// do not outlive such a drop. Ignored for textures without a source.
+    /// </summary>
+    public bool Reloadable
+    {
+        get => _reloadable;
+        init => _reloadable = value && _source is not null;
+    }
+
+    private readonly bool _reloadable;
 
     /// <summary>Whether the pixels were given up after upload (see <see cref="ReleasePixelsAfterUpload"/>).</summary>
     public bool PixelsReleased { get; private set; }
@@ -86,8 +129,38 @@ public sealed class Texture2D
     /// <summary>Drops the CPU copy of the pixels; the backend's uploaded copy stays.</summary>
     internal void ReleasePixels()
     {
-        Pixels = Array.Empty<byte>();
+        if (_reloadable)
+        {
+            // The source stays: the next need asks it again.
+            Volatile.Write(ref _pixels, null);
+            return;
+        }
+        Volatile.Write(ref _pixels, Array.Empty<byte>());
+        _source = null;
         PixelsReleased = true;
+    }
+
+    private byte[] LoadPixels()
+    {
+        lock (_sourceLock!)
+        {
+            if (_pixels is { } loaded)
+            {
+                return loaded;
+            }
+            var made = _source!();
+            if (made is null || made.Length != Width * Height * 4)
+            {
+                Log.Warning($"{Name}: its pixel source gave {made?.Length ?? 0} bytes for {Width}×{Height}; drawn clear");
+                made = new byte[Width * Height * 4];
+            }
+            if (!_reloadable)
+            {
+                _source = null;
+            }
+            Volatile.Write(ref _pixels, made);
+            return made;
+        }
     }
 
     /// <summary>Marks the pixels as changed.</summary>

@@ -23,6 +23,10 @@ internal sealed class NullGraphics : IGraphics
     {
     }
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+    {
+    }
+
     public void PushClip(Rect rect)
     {
     }

@@ -69,7 +69,7 @@ internal static class RichTextParser
     [ThreadStatic] private static List<Frame>? t_frames;
 
     /// <summary>Fills <paramref name="spans"/> with the visible parts of <paramref name="source"/>; plain text gives one span.</summary>
-    public static void Parse(string source, bool rich, List<TextSpan> spans)
+    public static void Parse(ReadOnlySpan<char> source, bool rich, List<TextSpan> spans)
     {
         spans.Clear();
         if (source.Length == 0)
@@ -96,13 +96,13 @@ internal static class RichTextParser
     /// One pass over the text: a candidate tag is a '&lt;' and the next '&gt;' with no other '&lt;' between, so
     /// "&lt;&lt;color=red&gt;" keeps the first '&lt;' as text. Each character is looked at once, whatever the text holds.
     /// </summary>
-    private static void FindTags(string source, List<Tag> tags)
+    private static void FindTags(ReadOnlySpan<char> source, List<Tag> tags)
     {
         var open = -1;
         var i = 0;
         while (i < source.Length)
         {
-            var next = source.AsSpan(i).IndexOfAny('<', '>');
+            var next = source[i..].IndexOfAny('<', '>');
             if (next < 0)
             {
                 return;
@@ -114,7 +114,7 @@ internal static class RichTextParser
             }
             else if (open >= 0)
             {
-                if (TryRead(source.AsSpan(open + 1, next - open - 1), out var tag))
+                if (TryRead(source.Slice(open + 1, next - open - 1), out var tag))
                 {
                     tag.Start = open;
                     tag.Length = next - open + 1;
@@ -216,7 +216,7 @@ internal static class RichTextParser
         tags[i] = t;
     }
 
-    private static void Emit(string source, List<Tag> tags, List<Frame> frames, List<TextSpan> spans)
+    private static void Emit(ReadOnlySpan<char> source, List<Tag> tags, List<Frame> frames, List<TextSpan> spans)
     {
         var position = 0;
         for (var i = 0; i < tags.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Brio.Engine.UI;
 
@@ -13,7 +14,13 @@ public class Text : Graphic
 {
     private static readonly ITextMeasurer s_fallbackMeasurer = new ApproximateTextMeasurer();
 
+    // The content is either a string given to Content (held as it is) or characters given to SetText, copied into a
+    // buffer of the text's own that is reused for the next characters; the string of those is made only when read.
+    // The buffer is copied with the text when it is instantiated, like the string.
     private string _content = string.Empty;
+    private char[]? _buffer;
+    private int _bufferLength;
+    private bool _inBuffer;
     private int _fontSize = 14;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private float _lineSpacing = 1f;
@@ -44,20 +51,95 @@ public class Text : Graphic
     /// <summary>The input field that shows its caret in this text while focused.</summary>
     [NonSerialized] internal InputField? CaretOwner;
 
-    /// <summary>The text shown ("\n" starts a new line); null counts as empty.</summary>
+    /// <summary>
+    /// The text shown ("\n" starts a new line); null counts as empty. After <see cref="SetText(ReadOnlySpan{char})"/>
+    /// the first read makes the string of the characters.
+    /// </summary>
     public string Content
     {
-        get => _content;
+        get
+        {
+            if (_inBuffer)
+            {
+                _content = new string(_buffer!, 0, _bufferLength);
+                _inBuffer = false;
+            }
+            return _content;
+        }
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_content, value, StringComparison.Ordinal))
-            {
-                return;
-            }
+            var same = Source.SequenceEqual(value);
+            // The same characters as a string are kept, so reading them back makes nothing.
             _content = value;
-            Changed();
+            _inBuffer = false;
+            if (!same)
+            {
+                Changed();
+            }
         }
+    }
+
+    /// <summary>
+    /// Shows these characters, for texts that change while a screen runs (counters, clocks, typed lines): they are
+    /// compared with the shown ones and copied into a buffer of the text's own, which later contents reuse, so once
+    /// the buffer is long enough neither setting, laying out nor drawing a new content allocates.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (Source.SequenceEqual(characters))
+        {
+            return;
+        }
+        characters.CopyTo(Reserve(characters.Length));
+        Changed();
+    }
+
+    /// <summary>Shows the characters of a builder, as <see cref="SetText(ReadOnlySpan{char})"/> does (without its string).</summary>
+    public void SetText(StringBuilder? characters)
+    {
+        if (characters is null || characters.Length == 0)
+        {
+            SetText(ReadOnlySpan<char>.Empty);
+            return;
+        }
+        if (characters.Length == Source.Length && SameAs(Source, characters))
+        {
+            return;
+        }
+        var length = characters.Length;
+        characters.CopyTo(0, Reserve(length), length);
+        Changed();
+    }
+
+    /// <summary>The characters shown, wherever they are kept.</summary>
+    private ReadOnlySpan<char> Source => _inBuffer ? new ReadOnlySpan<char>(_buffer, 0, _bufferLength) : _content.AsSpan();
+
+    /// <summary>Makes the buffer the content, <paramref name="length"/> characters long, and answers it to be written.</summary>
+    private Span<char> Reserve(int length)
+    {
+        if (_buffer is null || _buffer.Length < length)
+        {
+            _buffer = new char[Math.Max(16, length * 2)];
+        }
+        _bufferLength = length;
+        _inBuffer = true;
+        _content = string.Empty;
+        return _buffer.AsSpan(0, length);
+    }
+
+    private static bool SameAs(ReadOnlySpan<char> shown, StringBuilder characters)
+    {
+        var at = 0;
+        foreach (var chunk in characters.GetChunks())
+        {
+            if (!shown.Slice(at, chunk.Length).SequenceEqual(chunk.Span))
+            {
+                return false;
+            }
+            at += chunk.Length;
+        }
+        return true;
     }
 
     public int FontSize
@@ -149,8 +231,8 @@ public class Text : Graphic
             if (_preferredWidthVersion != _version)
             {
                 EnsureSpans();
-                _layout.Measure(_content, _spans, _fontSize, Measurer, _characterSpacing);
-                _layout.BreakLines(_content, float.PositiveInfinity, _lineSpacing, EmptyLineHeight(_fontSize));
+                _layout.Measure(Source, _spans, _fontSize, Measurer, _characterSpacing);
+                _layout.BreakLines(Source, float.PositiveInfinity, _lineSpacing, EmptyLineHeight(_fontSize));
                 _preferredWidth = _layout.Width;
                 _preferredWidthVersion = _version;
             }
@@ -167,8 +249,8 @@ public class Text : Graphic
             if (_preferredHeightVersion != _version || _preferredHeightFor != width)
             {
                 EnsureSpans();
-                _layout.Measure(_content, _spans, _fontSize, Measurer, _characterSpacing);
-                _layout.BreakLines(_content, width, _lineSpacing, EmptyLineHeight(_fontSize));
+                _layout.Measure(Source, _spans, _fontSize, Measurer, _characterSpacing);
+                _layout.BreakLines(Source, width, _lineSpacing, EmptyLineHeight(_fontSize));
                 _preferredHeight = _layout.Height;
                 _preferredHeightVersion = _version;
                 _preferredHeightFor = width;
@@ -189,6 +271,9 @@ public class Text : Graphic
 
     internal override bool CullsToRect => false;
 
+    /// <summary>How often the runs were made (for tests: an unchanged text is laid out once).</summary>
+    internal int LayoutCount { get; private set; }
+
     private static ITextMeasurer Measurer => EngineRuntime.Current?.Backend.TextMeasurer ?? s_fallbackMeasurer;
 
     /// <summary>The text and top left corner (relative to the rectangle's top left, y down) of a drawn run.</summary>
@@ -196,12 +281,13 @@ public class Text : Graphic
     {
         EnsureRuns(CurrentArea());
         var r = _runs[index];
-        return (r.Text, new Vector2(r.X, r.Y), r.Size);
+        return (Source.Slice(r.Start, r.Length).ToString(), new Vector2(r.X, r.Y), r.Size);
     }
 
     internal override void Paint(in UiPainter painter, Rect rect, float alpha)
     {
         EnsureRuns(rect.Size);
+        var source = Source;
         var baseColor = Color;
         for (var i = 0; i < _runs.Count; i++)
         {
@@ -217,7 +303,7 @@ public class Text : Graphic
             var c = span.HasColor
                 ? new Color(span.Color.R * tint.R, span.Color.G * tint.G, span.Color.B * tint.B, span.Color.A * tint.A * baseColor.A)
                 : baseColor;
-            painter.DrawText(run.Text, topLeft, run.Size, DrawColor(c, alpha));
+            painter.DrawText(source.Slice(run.Start, run.Length), topLeft, run.Size, DrawColor(c, alpha));
         }
         var owner = CaretOwner;
         if (owner is not null && owner.ShowsCaret)
@@ -234,7 +320,7 @@ public class Text : Graphic
         {
             return;
         }
-        RichTextParser.Parse(_content, _supportRichText, _spans);
+        RichTextParser.Parse(Source, _supportRichText, _spans);
         _spansVersion = _version;
     }
 
@@ -253,11 +339,12 @@ public class Text : Graphic
         }
         _fittedFontSize = (int)size;
         var wrapWidth = _horizontalOverflow == HorizontalWrapMode.Wrap ? area.X : float.PositiveInfinity;
-        _layout.Measure(_content, _spans, size, measurer, _characterSpacing);
-        _layout.BreakLines(_content, wrapWidth, _lineSpacing, EmptyLineHeight(size));
-        _layout.MakeRuns(_content, area, _alignment, _lineSpacing, _verticalOverflow == VerticalWrapMode.Truncate, _runs, out _caret, out _caretHeight);
+        _layout.Measure(Source, _spans, size, measurer, _characterSpacing);
+        _layout.BreakLines(Source, wrapWidth, _lineSpacing, EmptyLineHeight(size));
+        _layout.MakeRuns(area, _alignment, _lineSpacing, _verticalOverflow == VerticalWrapMode.Truncate, _runs, out _caret, out _caretHeight);
         _runsVersion = _version;
         _runsArea = area;
+        LayoutCount++;
     }
 
     /// <summary>The largest whole size between the limits at which all lines fit the area (the minimum when none does).</summary>
@@ -270,8 +357,8 @@ public class Text : Graphic
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            _layout.Measure(_content, _spans, mid, measurer, _characterSpacing);
-            _layout.BreakLines(_content, wrap ? area.X : float.PositiveInfinity, _lineSpacing, EmptyLineHeight(mid));
+            _layout.Measure(Source, _spans, mid, measurer, _characterSpacing);
+            _layout.BreakLines(Source, wrap ? area.X : float.PositiveInfinity, _lineSpacing, EmptyLineHeight(mid));
             var fits = _layout.Height <= area.Y + 0.01f && (wrap || _layout.Width <= area.X + 0.01f);
             if (fits)
             {

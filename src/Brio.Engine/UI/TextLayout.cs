@@ -6,7 +6,7 @@ namespace Brio.Engine.UI;
 /// Lays out a text's spans: measures each character with the backend's text metrics, breaks lines at "\n" and, when
 /// wrapping, at the last space or next to a full-width character before the width runs out (a long word without such
 /// a place breaks where it must), stacks lines with the line spacing, aligns them and cuts them into runs of one style.
-/// Runs are made only when the layout changed; drawing them then allocates nothing.
+/// Runs are made only when the layout changed and point into the source, so neither making nor drawing them allocates.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -47,7 +47,7 @@ internal sealed class TextLayout
     /// Measures every character of the spans at their sizes (spans without a size tag use <paramref name="baseSize"/>);
     /// <paramref name="spacing"/> adds that share of each character's own advance to it (negative: closer).
     /// </summary>
-    public void Measure(string source, List<TextSpan> spans, float baseSize, ITextMeasurer measurer, float spacing = 0f)
+    public void Measure(ReadOnlySpan<char> source, List<TextSpan> spans, float baseSize, ITextMeasurer measurer, float spacing = 0f)
     {
         _glyphs.Clear();
         _spaced = spacing != 0f;
@@ -72,7 +72,7 @@ internal sealed class TextLayout
                 }
                 else
                 {
-                    var m = measurer.Measure(source.AsSpan(i, length), size);
+                    var m = measurer.Measure(source.Slice(i, length), size);
                     glyph.Advance = _spaced ? m.X * (1f + spacing) : m.X;
                     glyph.Height = m.Y;
                     glyph.Space = ch == ' ' || ch == '\u3000' || ch == '\t';
@@ -85,7 +85,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>Breaks the measured characters into lines no wider than <paramref name="maxWidth"/> (infinity: only at "\n").</summary>
-    public void BreakLines(string source, float maxWidth, float lineSpacing, float emptyLineHeight)
+    public void BreakLines(ReadOnlySpan<char> source, float maxWidth, float lineSpacing, float emptyLineHeight)
     {
         _lines.Clear();
         var start = 0;
@@ -147,7 +147,7 @@ internal sealed class TextLayout
     /// Cuts the lines into drawable runs, aligned in an area of the given size; with <paramref name="truncate"/> the
     /// lines that do not fit the height are left out. Answers where a caret after the last character would stand.
     /// </summary>
-    public void MakeRuns(string source, Vector2 area, TextAnchor alignment, float lineSpacing, bool truncate, List<TextRun> runs, out Vector2 caret, out float caretHeight)
+    public void MakeRuns(Vector2 area, TextAnchor alignment, float lineSpacing, bool truncate, List<TextRun> runs, out Vector2 caret, out float caretHeight)
     {
         runs.Clear();
         var horizontal = (int)alignment % 3 * 0.5f;
@@ -204,7 +204,7 @@ internal sealed class TextLayout
                     sourceEnd = g.Index + g.Length;
                     j++;
                 }
-                runs.Add(new TextRun(source.Substring(first.Index, sourceEnd - first.Index), runX, y + line.Height - first.Height, runWidth, first.Height, first.Size, first.Span));
+                runs.Add(new TextRun(first.Index, sourceEnd - first.Index, runX, y + line.Height - first.Height, runWidth, first.Height, first.Size, first.Span));
                 x += runWidth;
                 i = j;
             }
@@ -247,7 +247,7 @@ internal sealed class TextLayout
     /// A line may break after a space, and before or after a full-width character, except before closing
     /// punctuation (。、」 …) and after opening brackets (「（ …), which stay with their neighbours.
     /// </summary>
-    private static bool CanBreakBetween(in Glyph a, in Glyph b, string source)
+    private static bool CanBreakBetween(in Glyph a, in Glyph b, ReadOnlySpan<char> source)
     {
         if (b.NewLine || b.Space)
         {

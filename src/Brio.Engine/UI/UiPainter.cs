@@ -153,6 +153,16 @@ internal readonly struct UiPainter
         _graphics.DrawText(text, ToPicture(localTopLeft), size * ScaleY, color);
     }
 
+    /// <summary>One line of text given as characters (a text's own buffer), drawn without making a string.</summary>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 localTopLeft, float size, Color color)
+    {
+        if (color.A <= 0f || text.Length == 0)
+        {
+            return;
+        }
+        _graphics.DrawText(text, ToPicture(localTopLeft), size * ScaleY, color);
+    }
+
     /// <summary>Where a local point lands on the picture.</summary>
     public Vector2 ToPicture(Vector2 local)
     {

@@ -26,21 +26,24 @@ public sealed class GameArt
         _pages = new Texture2D[kit.Pages.Count];
         for (var i = 0; i < _pages.Length; i++)
         {
+            // The texture asks for the page's pixels on its first upload (or read), so a page that is never drawn
+            // stays compressed. When the window gives pixels up after upload, the page stays compressed and inflates
+            // a copy for each upload: the pixels are held only until uploaded, and the card's copy of a page the
+            // screen no longer draws can be dropped and made again later.
             var page = kit.Pages[i];
-            _pages[i] = new Texture2D(page.Width, page.Height, page.Pixels, "art-page-" + i)
+            Func<byte[]> pixels = ReleasePagePixelsAfterUpload ? page.Unpack : () => page.Pixels;
+            _pages[i] = new Texture2D(page.Width, page.Height, pixels, "art-page-" + i)
             {
                 ReleasePixelsAfterUpload = ReleasePagePixelsAfterUpload,
+                Reloadable = ReleasePagePixelsAfterUpload,
             };
-            if (ReleasePagePixelsAfterUpload)
-            {
-                page.ReleasePixels();
-            }
         }
     }
 
     /// <summary>
     /// Set by a program with one engine per process and a window: the page textures give their pixels up once the
-    /// window has uploaded them, and the kit forgets them at once, so the pages (about 10 MB each) are not kept twice.
+    /// window has uploaded them (the kit keeps only the compressed page), so the pages (up to 16 MB each) are not kept
+    /// twice, and the window may drop the card's copy of a page no longer drawn, to inflate it again when it is.
     /// Off by default, because tests start many engines on the one kit of the process and each needs the pixels.
     /// </summary>
     public static bool ReleasePagePixelsAfterUpload { get; set; }

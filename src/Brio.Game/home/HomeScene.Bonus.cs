@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brio.Engine;
 using Brio.Game.Base;
 using Brio.Game.Data;
@@ -316,6 +317,8 @@ public partial class HomeScene
         SetBonusButton(enable);
     }
 
+    private const string BonusTimePrefix = "あと ";
+
     private int _shownBonusKey = int.MaxValue;
 
     private void SetBonusText(string? fixedText, int key)
@@ -325,7 +328,25 @@ public partial class HomeScene
             return;
         }
         _shownBonusKey = key;
-        _textBonusTime.Content = fixedText ?? "あと " + (key / 60).ToString("00") + ":" + (key % 60).ToString("00");
+        if (fixedText != null)
+        {
+            _textBonusTime.Content = fixedText;
+            return;
+        }
+        // The countdown changes every second: written into a stack buffer, it makes no string. The numbers are
+        // formatted one by one, as an interpolated write would box them until the method is optimised.
+        Span<char> buffer = stackalloc char[32];
+        BonusTimePrefix.CopyTo(buffer);
+        var length = BonusTimePrefix.Length;
+        if ((key / 60).TryFormat(buffer[length..], out var minutes, "00", CultureInfo.InvariantCulture))
+        {
+            length += minutes;
+            buffer[length++] = ':';
+            if ((key % 60).TryFormat(buffer[length..], out var seconds, "00", CultureInfo.InvariantCulture))
+            {
+                _textBonusTime.SetText(buffer[..(length + seconds)]);
+            }
+        }
     }
 
     private void SetBonusButton(bool enable)

@@ -29,19 +29,39 @@ internal static class SoundSetCache
         }
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var set = (generate ?? SoundSet.Generate)();
+        var store = new Store(folder);
+        var effects = new AudioClip[(int)eSEType.Max];
+        var music = new AudioClip[(int)eBGMType.Max];
+        if (generate is null)
+        {
+            // Each clip is stored as soon as it is rendered and a track is then held only as its file, so the
+            // first start never holds the whole rendered music.
+            SoundSetGenerator.RenderAll(
+                (type, samples) => effects[(int)type] = store.Effect(type, samples),
+                (type, samples) =>
+                {
+                    music[(int)type] = store.Music(type, samples);
+                    // The track's mixes (about 20 MB, on the large object heap) are garbage now. Nothing else
+                    // would collect them before the load ends, so without this every track would take new memory;
+                    // a background collection lets the next track reuse it.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                });
+        }
+        else
+        {
+            var made = generate();
+            for (var i = 0; i < effects.Length; i++)
+            {
+                effects[i] = store.Effect((eSEType)i, made.Effects[i].Samples.ToArray());
+            }
+            for (var i = 0; i < music.Length; i++)
+            {
+                music[i] = store.Music((eBGMType)i, made.Music[i].Samples.ToArray());
+            }
+        }
         Log.Info($"sound: rendered the sound set in {clock.ElapsedMilliseconds} ms");
-        try
-        {
-            SoundSetExporter.WriteWavs(set, folder);
-            // Written last: a cache interrupted while writing has no fingerprint and is rendered again.
-            File.WriteAllText(Path.Combine(folder, FingerprintFile), fingerprint);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"sound: cannot store the sound set in '{folder}': {e.Message}");
-        }
-        return set;
+        store.Finish(fingerprint);
+        return new SoundSet(effects, music);
     }
 
     private static SoundSet? TryLoad(string folder, string fingerprint)
@@ -71,67 +91,120 @@ internal static class SoundSetCache
         for (var i = 0; i < effects.Length; i++)
         {
             var type = (eSEType)i;
-            if (Load(folder, SoundSet.EffectFileName(type), type.ToString()) is not { } clip)
+            if (CachedWav.ReadSamples(Path.Combine(folder, SoundSet.EffectFileName(type))) is not { } samples)
             {
                 return null;
             }
-            effects[i] = clip;
+            effects[i] = AudioClip.Create(type.ToString(), samples, 1, SoundSetGenerator.SampleRate);
         }
+        // The music is only checked here (its header against its length); a track is read when it plays.
         var music = new AudioClip[(int)eBGMType.Max];
         for (var i = 0; i < music.Length; i++)
         {
             var type = (eBGMType)i;
-            if (Load(folder, SoundSet.MusicFileName(type), type.ToString()) is not { } clip)
+            var path = Path.Combine(folder, SoundSet.MusicFileName(type));
+            var frames = CachedWav.ReadFrames(path);
+            if (frames <= 0)
             {
                 return null;
             }
-            music[i] = clip;
+            music[i] = StoredTrack(type, path, frames);
         }
         return new SoundSet(effects, music);
     }
 
-    private static AudioClip? Load(string folder, string fileName, string clipName)
-    {
-        byte[] bytes;
-        try
+    /// <summary>
+    /// A track played from its cache file: read when a channel plays it and dropped when it stops. A file gone bad
+    /// since the start is rendered again from its recipe (the same samples, later), so the music still plays.
+    /// </summary>
+    private static AudioClip StoredTrack(eBGMType type, string path, int frames) =>
+        AudioClip.CreateOnDemand(type.ToString(), 1, SoundSetGenerator.SampleRate, frames, () =>
         {
-            bytes = File.ReadAllBytes(Path.Combine(folder, fileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"sound: cannot read cached '{fileName}': {e.Message}; rendering the set again");
-            return null;
-        }
-        var clip = AudioClip.FromWav(clipName, bytes);
-        if (clip is null)
-        {
-            return null;
-        }
-        if (!HasTheWritersSizes(bytes))
-        {
-            Log.Warning($"sound: cached '{fileName}' has sizes that disagree with its length; rendering the set again");
-            return null;
-        }
-        if (clip.Channels != 1 || clip.Frequency != SoundSetGenerator.SampleRate || clip.SampleCount == 0)
-        {
-            Log.Warning($"sound: cached '{fileName}' is not in the set's format; rendering the set again");
-            return null;
-        }
-        return clip;
-    }
+            if (CachedWav.ReadSamples(path, frames) is { } samples)
+            {
+                return samples;
+            }
+            Log.Warning($"sound: rendering the track '{type}' again from its recipe");
+            return SoundSetGenerator.RenderMusic(type);
+        });
 
     /// <summary>
-    /// Whether the file is laid out as the exporter writes it: one 44-byte header whose RIFF and data sizes both
-    /// agree with the file's length. The WAV reader forgives a data size larger than the file (a cut recording keeps
-    /// what it has), which for the cache would mean a cut clip played as if whole.
+    /// Writes the clips of a freshly rendered set into the cache folder as they come (from any thread). The first
+    /// failure is logged once and the rest is not written; the fingerprint is written last and only when every clip
+    /// was, so an interrupted or failed store is rendered again next time.
     /// </summary>
-    private static bool HasTheWritersSizes(ReadOnlySpan<byte> wav)
+    private sealed class Store
     {
-        const int HeaderBytes = 44;
-        return wav.Length >= HeaderBytes
-            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[4..]) == (uint)(wav.Length - 8)
-            && wav[36..40].SequenceEqual("data"u8)
-            && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(wav[40..]) == (uint)(wav.Length - HeaderBytes);
+        private readonly string _folder;
+        private int _failed;
+
+        public Store(string folder)
+        {
+            _folder = folder;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Fail(e);
+            }
+        }
+
+        public AudioClip Effect(eSEType type, short[] samples)
+        {
+            var clip = AudioClip.Create(type.ToString(), samples, 1, SoundSetGenerator.SampleRate);
+            Write(SoundSet.EffectFileName(type), clip);
+            return clip;
+        }
+
+        /// <summary>A stored track is answered as its file; one that could not be stored stays in memory.</summary>
+        public AudioClip Music(eBGMType type, short[] samples)
+        {
+            var clip = AudioClip.Create(type.ToString(), samples, 1, SoundSetGenerator.SampleRate);
+            return Write(SoundSet.MusicFileName(type), clip) is { } path ? StoredTrack(type, path, clip.SampleCount) : clip;
+        }
+
+        public void Finish(string fingerprint)
+        {
+            if (Volatile.Read(ref _failed) != 0)
+            {
+                return;
+            }
+            try
+            {
+                File.WriteAllText(Path.Combine(_folder, FingerprintFile), fingerprint);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Fail(e);
+            }
+        }
+
+        private string? Write(string name, AudioClip clip)
+        {
+            if (Volatile.Read(ref _failed) != 0)
+            {
+                return null;
+            }
+            try
+            {
+                return SoundSetExporter.Write(_folder, name, clip);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Fail(e);
+                return null;
+            }
+        }
+
+        private void Fail(Exception e)
+        {
+            if (Interlocked.Exchange(ref _failed, 1) == 0)
+            {
+                Log.Warning($"sound: cannot store the sound set in '{_folder}': {e.Message}");
+            }
+        }
     }
 
     /// <summary>A digest of every tone of every recipe and song, with the levels and the renderer's version.</summary>

@@ -25,7 +25,7 @@ public static class SoundSetExporter
     }
 
     /// <summary>Writes beside the target and then moves it in place, so a reader never sees half a file.</summary>
-    private static string Write(string folder, string name, AudioClip clip)
+    internal static string Write(string folder, string name, AudioClip clip)
     {
         var path = Path.Combine(folder, name);
         var temporary = path + ".tmp";

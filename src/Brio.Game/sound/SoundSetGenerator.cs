@@ -4,8 +4,7 @@ namespace Brio.Game.Sound;
 
 /// <summary>
 /// Renders the whole sound set from its recipes: every effect and track is rendered on its own, in parallel over the
-/// machine's cores (the longest, the music, first), each from a fixed seed, so the same code always gives the same
-/// samples.
+/// machine's cores, each from a fixed seed, so the same code always gives the same samples whatever the order.
 /// </summary>
 internal static class SoundSetGenerator
 {
@@ -24,25 +23,31 @@ internal static class SoundSetGenerator
         return Mastering.Music(SongRenderer.Render(song, SampleRate, MusicSeed(type)), SampleRate);
     }
 
+    /// <summary>
+    /// Tracks rendered at the same time. Each track's slices already spread over every core; more tracks at once
+    /// would only hold more mixes in memory (about 20 MB each while rendered) for little gain in time.
+    /// </summary>
+    private const int TracksAtOnce = 3;
+
     /// <summary>Every effect and track, indexed by member value.</summary>
     public static (short[][] Effects, short[][] Music) RenderAll()
     {
         var effects = new short[(int)eSEType.Max][];
         var music = new short[(int)eBGMType.Max][];
-        var jobs = new List<Action>();
-        for (var i = 0; i < music.Length; i++)
-        {
-            var type = (eBGMType)i;
-            jobs.Add(() => music[(int)type] = RenderMusic(type));
-        }
-        for (var i = 0; i < effects.Length; i++)
-        {
-            var type = (eSEType)i;
-            jobs.Add(() => effects[(int)type] = RenderEffect(type));
-        }
-        // One job per clip, taken in order, so the long tracks start first and the effects fill the gaps.
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(jobs, true), job => job());
+        RenderAll((type, samples) => effects[(int)type] = samples, (type, samples) => music[(int)type] = samples);
         return (effects, music);
+    }
+
+    /// <summary>
+    /// Renders every effect and track and hands each to its callback as soon as it is done (on a worker thread, in no
+    /// fixed order), so a caller that stores them need not hold the whole set. The effects render beside the tracks.
+    /// </summary>
+    public static void RenderAll(Action<eSEType, short[]> effect, Action<eBGMType, short[]> track)
+    {
+        var tracks = Task.Run(() => Parallel.For(0, (int)eBGMType.Max, new ParallelOptions { MaxDegreeOfParallelism = TracksAtOnce },
+            i => track((eBGMType)i, RenderMusic((eBGMType)i))));
+        Parallel.For(0, (int)eSEType.Max, i => effect((eSEType)i, RenderEffect((eSEType)i)));
+        tracks.Wait();
     }
 
     private static uint EffectSeed(eSEType type) => 0x5E000000u + (uint)type;

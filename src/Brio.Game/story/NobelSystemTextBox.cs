@@ -78,18 +78,18 @@ public class NobelSystemTextBox : GameBehaviour
                 {
                     // A tap shows the rest of the line at once.
                     _shown.Append(line, i, line.Length - i);
-                    _mainText.Content = _shown.ToString();
+                    _mainText.SetText(_shown);
                     break;
                 }
 
                 _shown.Append(line[i]);
-                _mainText.Content = _shown.ToString();
+                _mainText.SetText(_shown);
                 QELSoundManager.PlaySE(eSEType.NobelShowString);
                 yield return s_typeWait;
             }
 
             _shown.Append('\n');
-            _mainText.Content = _shown.ToString();
+            _mainText.SetText(_shown);
             _isOnNext = false;
 
             float timer = LinePause;

@@ -1,5 +1,7 @@
 using Brio.TestSupport;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Brio.Engine.UI;
 using Xunit.Abstractions;
 
@@ -125,6 +127,56 @@ public class FrameAllocationTests
         });
         _output.WriteLine($"{allocated} bytes allocated in 120 frames of moving gauges, a moving panel and a list laid out again each frame");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ANumberTextChangingEveryFrameAllocatesNothingOnceWarm()
+    {
+        using var ui = new UiScene();
+        BuildBusyCanvas(ui.Root);
+        // A plain counter, a rich one with a coloured number that wraps, and one fitted to its box.
+        var counter = UiFactory.CreateText(ui.Root, "counter", "", 24, new Vector2(300f, 40f));
+        var rich = UiFactory.CreateText(ui.Root, "rich", "", 20, new Vector2(120f, 80f));
+        var fitted = UiFactory.CreateText(ui.Root, "fitted", "", 30, new Vector2(100f, 30f));
+        fitted.ResizeTextForBestFit = true;
+        var typed = UiFactory.CreateText(ui.Root, "typed", "", 20, new Vector2(300f, 60f));
+        var builder = new StringBuilder(64);
+        var buffer = new char[64];
+        var value = 1_000_000L;
+        void Frame()
+        {
+            value += 7_919;
+            value.TryFormat(buffer, out var n, "N0", CultureInfo.InvariantCulture);
+            counter.SetText(buffer.AsSpan(0, n));
+            "<color=yellow>".CopyTo(buffer);
+            value.TryFormat(buffer.AsSpan(14), out n, "N0", CultureInfo.InvariantCulture);
+            const string tail = "</color> 円/秒";
+            tail.CopyTo(buffer.AsSpan(14 + n));
+            rich.SetText(buffer.AsSpan(0, 14 + n + tail.Length));
+            value.TryFormat(buffer, out n, "D", CultureInfo.InvariantCulture);
+            fitted.SetText(buffer.AsSpan(0, n));
+            builder.Clear().Append("あいうえお").Append(value % 10);
+            typed.SetText(builder);
+            ui.Harness.Step();
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            Frame();
+        }
+
+        var allocated = Allocations.Smallest(() =>
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                Frame();
+            }
+        });
+
+        _output.WriteLine($"{allocated} bytes allocated in 120 frames, each with four texts changed");
+        Assert.Equal(0, allocated);
+        var drawn = ui.Draws.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+        Assert.Contains(value.ToString("N0", CultureInfo.InvariantCulture), drawn);
+        Assert.Contains("あいうえお" + value % 10, drawn);
     }
 }
 

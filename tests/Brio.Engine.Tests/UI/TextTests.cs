@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Brio.Engine.UI;
 
 namespace Brio.Engine.Tests.UI;
@@ -232,11 +233,67 @@ public class TextTests
         using var ui = new UiScene();
         var text = Label(ui, "abc", 20, new Vector2(100f, 50f));
         ui.Harness.Step();
-        var first = text.GetRun(0).Text;
+        var layouts = text.LayoutCount;
         ui.Harness.Step(3);
         text.Content = "abc";
         ui.Harness.Step();
-        Assert.Same(first, text.GetRun(0).Text);
+        text.SetText("abc".AsSpan());
+        text.SetText(new StringBuilder("abc"));
+        ui.Harness.Step();
+        Assert.Equal(layouts, text.LayoutCount);
+        text.SetText("abd".AsSpan());
+        ui.Harness.Step();
+        Assert.Equal(layouts + 1, text.LayoutCount);
+    }
+
+    [Fact]
+    public void CharactersSetFromABufferAreLaidOutAndDrawnLikeTheSameString()
+    {
+        using var ui = new UiScene();
+        const string source = "所持金 <color=yellow>12,345</color> 円\n<size=30>毎秒</size> ＋１０";
+        var asString = Label(ui, source, 20, new Vector2(150f, 120f));
+        var fromSpan = Label(ui, "", 20, new Vector2(150f, 120f));
+        var fromBuilder = Label(ui, "", 20, new Vector2(150f, 120f));
+        var buffer = source.ToCharArray();
+        fromSpan.SetText(buffer);
+        // The text keeps its own copy: the caller's buffer is free to be written again.
+        Array.Fill(buffer, 'x');
+        fromBuilder.SetText(new StringBuilder("所持金 <color=yellow>12,345").Append("</color> 円\n<size=30>毎秒</size> ＋１０"));
+
+        Assert.Equal(Runs(asString), Runs(fromSpan));
+        Assert.Equal(Runs(asString), Runs(fromBuilder));
+        Assert.Equal(source, fromSpan.Content);
+        Assert.Equal(source, fromBuilder.Content);
+        Assert.Equal(asString.PreferredHeight, fromSpan.PreferredHeight);
+
+        // A shorter and then a longer content reuse and grow the buffer; best fit sees the new characters.
+        fromSpan.ResizeTextForBestFit = true;
+        fromSpan.SetText("1");
+        Assert.Equal("1", Runs(fromSpan).Single().Text);
+        var single = fromSpan.FittedFontSize;
+        fromSpan.SetText(new string('9', 100));
+        asString.ResizeTextForBestFit = true;
+        asString.Content = new string('9', 100);
+        Assert.Equal(new string('9', 100), fromSpan.Content);
+        Assert.Equal(asString.FittedFontSize, fromSpan.FittedFontSize);
+        Assert.True(fromSpan.FittedFontSize < single, $"{fromSpan.FittedFontSize} after {single}");
+        Assert.Equal(Runs(asString), Runs(fromSpan));
+        fromSpan.Content = "done";
+        Assert.Equal("done", Runs(fromSpan).Single().Text);
+    }
+
+    [Fact]
+    public void AnInstantiatedTextKeepsCharactersSetFromABuffer()
+    {
+        using var ui = new UiScene();
+        var text = Label(ui, "", 20, new Vector2(200f, 40f));
+        text.SetText("１２３円");
+
+        var copy = EngineObject.Instantiate(text.GameObject).GetComponent<Text>()!;
+        text.SetText("0");
+
+        Assert.Equal("１２３円", copy.Content);
+        Assert.Equal("0", text.Content);
     }
 
     [Fact]

@@ -24,6 +24,13 @@ public sealed class ArtKitBuildTests
             var file = Assert.Single(Directory.GetFiles(folder, "artkit-*.bin"));
             var stamp = File.GetLastWriteTimeUtc(file);
             var loaded = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            // Pages read from the cache stay compressed until their pixels are asked for, then inflate once.
+            Assert.All(loaded.Pages, p => Assert.False(p.PixelsLoaded));
+            var page = loaded.Pages[0];
+            var seen = new byte[8][];
+            Parallel.For(0, seen.Length, i => seen[i] = page.Pixels);
+            Assert.All(seen, p => Assert.Same(seen[0], p));
+            Assert.False(loaded.Pages[1].PixelsLoaded);
             Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(loaded));
             Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
         }
@@ -78,6 +85,36 @@ public sealed class ArtKitBuildTests
             Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(again));
             Assert.True(log.Contains("unreadable"));
             Assert.True(new FileInfo(file).Length > 1000, "the damaged file was replaced");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void APageThatDoesNotInflateIsClearAndTheCacheIsDrawnAnewNextTime()
+    {
+        string folder = ArtTestPaths.NewTempFolder();
+        try
+        {
+            var drawn = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            string file = Directory.GetFiles(folder, "artkit-*.bin").Single();
+            byte[] bytes = File.ReadAllBytes(file);
+            // The first strip of the first page starts after the magic, format, page count, page size and strip length.
+            const int firstStrip = 8 + 4 + 4 + 4 + 4 + 4;
+            for (int i = firstStrip + 2; i < firstStrip + 200; i++)
+            {
+                bytes[i] ^= 0x5A;
+            }
+
+            File.WriteAllBytes(file, bytes);
+            using var log = Log.Capture();
+            var damaged = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            Assert.All(damaged.Pages[0].Pixels, b => Assert.Equal(0, b));
+            Assert.True(log.Contains("does not inflate"));
+            Assert.False(File.Exists(file), "the damaged cache is dropped");
+            Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(ArtKit.LoadOrBuild(folder, ArtTestPaths.Font)));
         }
         finally
         {

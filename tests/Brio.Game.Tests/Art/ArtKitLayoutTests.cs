@@ -145,6 +145,30 @@ public sealed class ArtKitLayoutTests : IClassFixture<ArtKitFixture>
     }
 
     [Fact]
+    public void TheTitleSharesItsPagesWithNoOtherScreen()
+    {
+        // A page goes to the graphics card whole the first time one of its sprites is drawn.
+        var title = Enum.GetValues<ScreenArt>().Where(a => a.ToString().StartsWith("Title", StringComparison.Ordinal))
+            .Select(a => _kit.Screens.Get(a)!)
+            .Append(_kit.GetUi(UiArt.TitleLogo)!)
+            .Append(_kit.GetUi(UiArt.ButtonPrimaryNormal)!)
+            .Append(_kit.GetUi(UiArt.ButtonSecondaryNormal)!);
+        var pages = title.Select(s => s.Page).ToHashSet();
+        Assert.InRange(pages.Count, 1, 3);
+        string[] others = ["heroine/", "stick/", "cat/", "shot/", "stage/", "hud/", "effect/", "screen/Home", "screen/Gacha", "screen/story", "screen/stage"];
+        Assert.All(_kit.Sprites.Where(s => pages.Contains(s.Page)), s =>
+            Assert.DoesNotContain(others, o => s.Name.StartsWith(o, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void EachFullScreenBackgroundHasAPageToItself()
+    {
+        var backs = _kit.Sprites.Where(s => s.Width >= 1920 && s.Height >= 1080).ToList();
+        Assert.True(backs.Count >= 7, "title, home by day and dusk, gacha, creation and two story backgrounds");
+        Assert.All(backs, b => Assert.Single(_kit.Sprites, s => s.Page == b.Page));
+    }
+
+    [Fact]
     public void TransparentEdgesCarryTheNeighbourColour()
     {
         // Filtering blends drawn pixels with their clear neighbours; those must not be black.

@@ -1,3 +1,4 @@
+using Brio.TestSupport;
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.Testing;
@@ -338,5 +339,31 @@ public class GaugeTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Numbers_that_change_every_frame_allocate_nothing_either()
+    {
+        using var h = new EngineHarness();
+        var gauge = UiGauge();
+        var sprite = SpriteGauge();
+        var ring = Ring();
+        void Frames(int from)
+        {
+            for (var i = from; i < from + 60; i++)
+            {
+                gauge.SetParam(i, 5000f);
+                sprite.SetParam(5000 - i, 5000f);
+                ring.SetParam(i % 2 == 0 ? 0f : i, i % 2 == 0 ? 0f : 5000f);
+                h.Step();
+            }
+        }
+        Frames(0);
+
+        var allocated = Allocations.Smallest(() => Frames(100));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("159/5000", gauge._text!.Content);
+        Assert.Equal("159/5000", ring._text!.Content);
     }
 }

@@ -173,26 +173,49 @@ public class HomeListTests
         Rows<ScrollNodeWork>(list)[0].ButtonPushWorkLvUP();
         MoneyManager.SetMoneyUpdateFlag(true);
         world.Harness.StepSeconds(1f);
-        // Two seconds of frames: a frame allocates only when the money shown changes to a new number (its text is a
-        // new string) or when the 3 s autosave writes; every other frame allocates nothing.
+        // Two seconds of frames, in which the money shown changes: only the 3 s autosave may allocate (it writes the
+        // save); every other frame, those that show a new number included, allocates nothing.
         var shown = world.Harness.FindObjectOfType<ShowMoneyUI>()!._textMoney!;
-        var quiet = 0;
+        var numbers = new HashSet<string> { shown.Content };
+        var allocating = new List<long>();
         for (var i = 0; i < 120; i++)
         {
-            var text = shown.Content;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Harness.Step();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated == 0)
+            if (allocated > 0)
             {
-                quiet++;
+                allocating.Add(allocated);
             }
-            else if (allocated < 4096)
+            numbers.Add(shown.Content);
+        }
+        Assert.True(numbers.Count >= 2, string.Join(", ", numbers));
+        Assert.True(allocating.Count <= 1, string.Join(", ", allocating));
+        Assert.All(allocating, bytes => Assert.True(bytes > 4096, $"{bytes} bytes outside a save"));
+    }
+
+    [Fact]
+    public void TheMoneyDisplayAllocatesNothingWhenTheMoneyChangesEveryFrame()
+    {
+        using var world = Open(HomeUIScrollList.PopType.Work, out _);
+        var shown = world.Harness.FindObjectOfType<ShowMoneyUI>()!._textMoney!;
+        var money = 1_000_000d;
+        void Frames()
+        {
+            for (var i = 0; i < 50; i++)
             {
-                Assert.NotEqual(text, shown.Content);
+                money += 1_234_567d;
+                MoneyManager.SetCurrentMoney(money);
+                world.Harness.Step();
             }
         }
-        Assert.InRange(quiet, 110, 120);
+        Frames();
+
+        // Rounds of 50 frames; the autosave falls in one of them at most, so the smallest is the frames' own cost.
+        var allocated = Allocations.Smallest(Frames, rounds: 3);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(MoneyText.FormatMoney(money), shown.Content);
     }
 
     [Fact]

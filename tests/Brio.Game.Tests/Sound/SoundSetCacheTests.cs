@@ -1,4 +1,5 @@
 using Brio.Engine;
+using Brio.Engine.Testing;
 using Brio.Game.Base;
 using Brio.Game.Sound;
 
@@ -48,6 +49,52 @@ public sealed class SoundSetCacheTests : IDisposable
         Assert.Equal("Select", loaded.GetEffect(eSEType.Select).Name);
         Assert.Equal("InGame_00", loaded.GetMusic(eBGMType.InGame_00).Name);
         Assert.Equal(made.GetMusic(eBGMType.Boss_00).Samples.ToArray(), loaded.GetMusic(eBGMType.Boss_00).Samples.ToArray());
+    }
+
+    [Fact]
+    public void TheMusicIsHeldOnlyAsItsFileAndOneTrackIsInMemoryWhilePlaying()
+    {
+        var stored = SoundSetCache.LoadOrGenerate(_folder, () => GeneratedSoundSet.Set);
+        var loaded = SoundSetCache.LoadOrGenerate(_folder, () => throw new InvalidOperationException("the cache is whole"));
+        foreach (var set in new[] { stored, loaded })
+        {
+            Assert.All(set.Effects, clip => Assert.True(clip.IsResident));
+            Assert.All(set.Music, clip => Assert.True(clip.LoadsOnDemand && !clip.IsResident, clip.Name));
+        }
+        Assert.Equal(GeneratedSoundSet.Set.GetMusic(eBGMType.Title).SampleCount, loaded.GetMusic(eBGMType.Title).SampleCount);
+
+        using var h = new EngineHarness();
+        var device = new SimulatedAudioBackend();
+        AudioSystem.Install(h.Runtime, device);
+        DataServicesBuilder.Build();
+        BaseServicesBuilder.Build(loaded);
+        h.Step();
+
+        QELSoundManager.PlayBGM(eBGMType.Title);
+        h.Step(2);
+        Assert.Equal(new[] { "Title" }, loaded.Music.Where(c => c.IsResident).Select(c => c.Name));
+        Assert.True(QELSoundManager.Instance!.BGMChannel!.IsPlaying);
+
+        QELSoundManager.PlayBGM(eBGMType.Lobby_00);
+        h.Step(2);
+        Assert.Equal(new[] { "Lobby_00" }, loaded.Music.Where(c => c.IsResident).Select(c => c.Name));
+        Assert.Equal(GeneratedSoundSet.Set.GetMusic(eBGMType.Lobby_00).Samples.ToArray(), loaded.GetMusic(eBGMType.Lobby_00).Samples.ToArray());
+
+        QELSoundManager.StopBGM();
+        h.Step();
+        Assert.DoesNotContain(loaded.Music, c => c.IsResident);
+    }
+
+    [Fact]
+    public void ATrackWhoseFileWentBadAfterTheStartIsRenderedAgainFromItsRecipe()
+    {
+        var set = SoundSetCache.LoadOrGenerate(_folder, () => GeneratedSoundSet.Set);
+        File.WriteAllBytes(Path.Combine(_folder, "sound", SoundSet.MusicFileName(eBGMType.Lobby_00)), [1, 2, 3]);
+
+        using var log = Log.Capture();
+        Assert.Equal(GeneratedSoundSet.Set.GetMusic(eBGMType.Lobby_00).Samples.ToArray(), set.GetMusic(eBGMType.Lobby_00).Samples.ToArray());
+        Assert.True(log.Contains("not a usable WAV file"));
+        Assert.True(log.Contains("again from its recipe"));
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Collections;
 using Brio.Engine;
 using Brio.Engine.Testing;
 using Brio.Engine.UI;
+using Brio.Game;
+using Brio.Game.Data;
 using Brio.Game.Story;
 
 namespace Brio.Game.Tests.Story;
@@ -67,6 +69,32 @@ public sealed class NobelSystemTextBoxTests : IDisposable
         _h.Step(2);
         Assert.True(Done);
         Assert.True(_box._sankaku!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TypingALineAllocatesNothingPerCharacter()
+    {
+        // The game's services and save, with sound effects off: the typing sound's own cost is the sound system's.
+        BaseServicesBuilder.Build(null);
+        DataServicesBuilder.Build();
+        _h.Step();
+        SaveDataManager.GetCurrentSaveData()!.EnableSE = false;
+        // A first page as long as the next grows the text's buffer and layout lists once.
+        Show("女神様", new string('え', 40), new string('お', 30));
+        Tap();
+        Assert.True(_h.StepUntil(() => _box._sankaku!.ActiveSelf, 600));
+        Tap();
+        Assert.True(_h.StepUntil(() => Done, 10));
+        Show("女神様", new string('あ', 20) + new string('い', 20), new string('う', 30));
+        _h.StepSeconds(0.5f);
+
+        // Two seconds of typing: every character a new content of the text, laid out and drawn.
+        var allocated = Brio.TestSupport.Allocations.Smallest(() => _h.StepSeconds(2f));
+
+        Assert.Equal(0, allocated);
+        var shown = _text.Content;
+        Assert.InRange(shown.Length, 14, 40);
+        Assert.StartsWith(shown, new string('あ', 20) + new string('い', 20));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Brio.Engine;
+using Brio.Game.Base;
 using Brio.Game.Home;
 using Brio.Game.Tests.Road;
 using Brio.TestSupport;
@@ -38,15 +40,28 @@ public class RoadScreenshotTests(WindowFixture window)
             HomeScene.ResetProcessStatics();
             window.Run((rt, _) =>
             {
-                SceneCatalog.RegisterAll();
-                var p = Player(rt, pictures);
-                p.Boot();
-                Assert.Equal(HomeSceneBuilder.SceneName, p.SceneName);
-                p.Step("next-run");
-                p.AwaitHomeMain();
-                p.Step("next-run-home");
-                RoadScript.HomeTour(p);
-                RoadScript.BattleGivenUp(p);
+                // Two hours later, so the home greets the player with what the works earned meanwhile.
+                HomeScene.t_nowHook = () => DateTime.Now.AddHours(2);
+                try
+                {
+                    // The home's once-per-process statics live on the window's thread.
+                    HomeScene.ResetProcessStatics();
+                    SceneCatalog.RegisterAll();
+                    var p = Player(rt, pictures);
+                    p.Boot();
+                    Assert.Equal(HomeSceneBuilder.SceneName, p.SceneName);
+                    Assert.True(p.StepUntil(() => EngineObject.FindObjectsOfType<Popup>().Any(o => o.GameObject.ActiveInHierarchy)), "no welcome popup");
+                    p.Wait(0.5f);
+                    p.Step("next-run");
+                    p.AwaitHomeMain();
+                    p.Step("next-run-home");
+                    RoadScript.HomeTour(p);
+                    RoadScript.BattleGivenUp(p);
+                }
+                finally
+                {
+                    HomeScene.t_nowHook = null;
+                }
                 return 0;
             }, RoadTimeout);
         }

@@ -16,8 +16,6 @@ internal static class ArtCache
     private const string Magic = "BRIOART";
     private const int FormatVersion = 3;
 
-    /// <summary>Rows of a page per compressed block.</summary>
-    private const int StripRows = 128;
     private const int MaxSprites = 100_000;
     private const int MaxPages = 64;
 
@@ -60,11 +58,11 @@ internal static class ArtCache
                 throw new InvalidDataException($"page count {pageCount}");
             }
 
-            // Each page is stored as strips of rows, each its own compressed block, so that all strips of all
-            // pages inflate side by side: the backgrounds make the kit over a hundred megabytes of pixels, which one
-            // stream (or one block per page) would take several times the start-up budget to inflate.
+            // Each page is stored as strips of rows, each its own compressed block. A page stays compressed (its
+            // strips copied out of the file) until it is first needed, and then its strips inflate side by side: the
+            // kit is over a hundred megabytes of pixels, most of which a screen never draws.
             var sizes = new (int Width, int Height)[pageCount];
-            var strips = new List<(int Page, int Row, int Rows, int Offset, int Length)>();
+            var strips = new PageStrips[pageCount];
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32();
@@ -75,7 +73,8 @@ internal static class ArtCache
                 }
 
                 sizes[i] = (width, height);
-                for (int row = 0; row < height; row += StripRows)
+                var blocks = new byte[PageStrips.CountFor(height)][];
+                for (int s = 0; s < blocks.Length; s++)
                 {
                     int length = reader.ReadInt32();
                     long offset = reader.BaseStream.Position;
@@ -84,9 +83,11 @@ internal static class ArtCache
                         throw new InvalidDataException("page cut short");
                     }
 
-                    strips.Add((i, row, Math.Min(StripRows, height - row), (int)offset, length));
+                    blocks[s] = file.AsSpan((int)offset, length).ToArray();
                     reader.BaseStream.Position = offset + length;
                 }
+
+                strips[i] = PageStrips.Join(blocks);
             }
 
             int metaLength = reader.ReadInt32();
@@ -96,36 +97,12 @@ internal static class ArtCache
                 throw new InvalidDataException("sprite table cut short");
             }
 
-            // Every byte of a page is written by its strips, so the arrays need not be cleared first.
-            var pixels = new byte[pageCount][];
-            for (int i = 0; i < pageCount; i++)
-            {
-                pixels[i] = GC.AllocateUninitializedArray<byte>(sizes[i].Width * sizes[i].Height * 4);
-            }
-
-            var failures = new Exception?[strips.Count];
-            Parallel.For(0, strips.Count, s =>
-            {
-                var (page, row, rows, offset, length) = strips[s];
-                int stride = sizes[page].Width * 4;
-                try
-                {
-                    Inflate(file, offset, length, pixels[page].AsSpan(row * stride, rows * stride));
-                }
-                catch (Exception e) when (e is IOException or InvalidDataException)
-                {
-                    failures[s] = e;
-                }
-            });
-            if (Array.Find(failures, f => f is not null) is { } failure)
-            {
-                throw new InvalidDataException(failure.Message, failure);
-            }
-
+            // A page whose bytes turn out bad when it is inflated: the file goes, so the next start draws anew.
+            void Damaged() => TryDelete(path);
             var pages = new List<ArtAtlasPage>(pageCount);
             for (int i = 0; i < pageCount; i++)
             {
-                pages.Add(new ArtAtlasPage(sizes[i].Width, sizes[i].Height, pixels[i]));
+                pages.Add(new ArtAtlasPage(sizes[i].Width, sizes[i].Height, strips[i], Damaged));
             }
 
             using var zip = new ZLibStream(new MemoryStream(file, (int)metaOffset, metaLength, writable: false), CompressionMode.Decompress);
@@ -162,41 +139,28 @@ internal static class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var strips = new List<(int Page, int Row, int Rows)>();
-            for (int i = 0; i < pages.Count; i++)
-            {
-                for (int row = 0; row < pages[i].Height; row += StripRows)
-                {
-                    strips.Add((i, row, Math.Min(StripRows, pages[i].Height - row)));
-                }
-            }
-
-            var blocks = new byte[strips.Count][];
-            Parallel.For(0, strips.Count, s =>
-            {
-                var (page, row, rows) = strips[s];
-                int stride = pages[page].Width * 4;
-                blocks[s] = Deflate(pages[page].Pixels.AsSpan(row * stride, rows * stride));
-            });
+            // Pages still compressed are written as they are; the others are deflated side by side.
+            var compressed = new PageStrips[pages.Count];
+            Parallel.For(0, pages.Count, i => compressed[i] = pages[i].Compressed ?? PageStrips.Deflate(pages[i].Pixels, pages[i].Width, pages[i].Height));
             using (var file = File.Create(temp))
             using (var writer = new BinaryWriter(file, Encoding.UTF8))
             {
                 writer.Write(Magic);
                 writer.Write(FormatVersion);
                 writer.Write(pages.Count);
-                int next = 0;
                 for (int i = 0; i < pages.Count; i++)
                 {
                     writer.Write(pages[i].Width);
                     writer.Write(pages[i].Height);
-                    for (; next < strips.Count && strips[next].Page == i; next++)
+                    for (int strip = 0; strip < compressed[i].Count; strip++)
                     {
-                        writer.Write(blocks[next].Length);
-                        writer.Write(blocks[next]);
+                        var block = compressed[i].Strip(strip);
+                        writer.Write(block.Length);
+                        writer.Write(block);
                     }
                 }
 
-                byte[] meta = Deflate(SpriteTable(sprites));
+                byte[] meta = PageStrips.Compress(SpriteTable(sprites));
                 writer.Write(meta.Length);
                 writer.Write(meta);
             }
@@ -236,27 +200,6 @@ internal static class ArtCache
         }
 
         return buffer.ToArray();
-    }
-
-    private static byte[] Deflate(ReadOnlySpan<byte> data)
-    {
-        using var buffer = new MemoryStream(data.Length / 4 + 64);
-        using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            zip.Write(data);
-        }
-
-        return buffer.ToArray();
-    }
-
-    private static void Inflate(byte[] file, int offset, int length, Span<byte> target)
-    {
-        using var zip = new ZLibStream(new MemoryStream(file, offset, length, writable: false), CompressionMode.Decompress);
-        zip.ReadExactly(target);
-        if (zip.ReadByte() != -1)
-        {
-            throw new InvalidDataException("page strip longer than its size");
-        }
     }
 
     private static void Validate(ArtSprite s, List<ArtAtlasPage> pages)

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brio.Game.Art;
 
 /// <summary>
-/// Packs drawn sprites onto pages in shelves, tallest first. The order depends only on the sprites' sizes and
-/// names, so the same sprites always land in the same places.
+/// Packs one group of drawn sprites (see <see cref="AtlasGroups"/>) onto pages of its own, in shelves, tallest
+/// first. The order depends only on the sprites' names and sizes, so the same sprites always land in the same places.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -14,7 +14,11 @@ internal static class AtlasPacker
     /// <summary>Empty pixels between neighbours on a page.</summary>
     private const int Padding = 2;
 
-    public static (List<ArtAtlasPage> Pages, List<ArtSprite> Sprites) Pack(IReadOnlyList<RenderedSprite> rendered)
+    /// <summary>
+    /// The sizes of the group's pages and, for each sprite in the order given, its place: the page's index among the
+    /// group's pages and its top-left corner. <see cref="PageStrips.Compose"/> then fills the pages.
+    /// </summary>
+    public static ((int Width, int Height)[] Pages, (int Page, int X, int Y)[] Places) PlanGroup(IReadOnlyList<RenderedSprite> rendered)
     {
         var order = Enumerable.Range(0, rendered.Count)
             .OrderByDescending(i => rendered[i].Height)
@@ -23,9 +27,8 @@ internal static class AtlasPacker
             .ToList();
 
         var placements = new (int Page, int X, int Y)[rendered.Count];
-        var pageHeights = new List<int>();
+        var pageHeights = new List<int> { 0 };
         int page = 0, x = Padding, y = Padding, shelfHeight = 0;
-        pageHeights.Add(0);
         foreach (int i in order)
         {
             var sprite = rendered[i];
@@ -56,62 +59,13 @@ internal static class AtlasPacker
             pageHeights[page] = Math.Max(pageHeights[page], y + sprite.Height + Padding);
         }
 
-        var pages = new List<ArtAtlasPage>(pageHeights.Count);
-        foreach (int used in pageHeights)
-        {
-            int height = Math.Min(MaxPageHeight, Math.Max(64, (used + 63) / 64 * 64));
-            pages.Add(new ArtAtlasPage(PageWidth, height, new byte[PageWidth * height * 4]));
-        }
-
-        // Pages are filled side by side; a sprite and its padding lie on one page only.
-        Parallel.For(0, pages.Count, p =>
-        {
-            for (int i = 0; i < rendered.Count; i++)
-            {
-                if (placements[i].Page == p)
-                {
-                    Blit(rendered[i], pages[p], placements[i].X, placements[i].Y);
-                }
-            }
-        });
-        var sprites = new List<ArtSprite>(rendered.Count);
-        for (int i = 0; i < rendered.Count; i++)
-        {
-            var sprite = rendered[i];
-            var (p, px, py) = placements[i];
-            sprites.Add(new ArtSprite(sprite.Name, p, px, py, sprite.Width, sprite.Height, new Vector2(sprite.PivotX, sprite.PivotY), sprite.Border));
-        }
-
-        return (pages, sprites);
+        var pages = pageHeights
+            .Select(used => (PageWidth, Math.Min(MaxPageHeight, Math.Max(64, (used + 63) / 64 * 64))))
+            .ToArray();
+        return (pages, placements);
     }
 
-    private static void Blit(RenderedSprite sprite, ArtAtlasPage page, int x, int y)
-    {
-        int rowBytes = sprite.Width * 4;
-        for (int row = 0; row < sprite.Height; row++)
-        {
-            Buffer.BlockCopy(sprite.Pixels, row * rowBytes, page.Pixels, ((y + row) * page.Width + x) * 4, rowBytes);
-        }
-
-        Extrude(page, x, y, sprite.Width, sprite.Height);
-    }
-
-    /// <summary>
-    /// Repeats the sprite's outermost pixels once into the padding around it, so filtering at an opaque edge (a
-    /// tile, a stretched sky, a nine-slice) reads the edge colour rather than empty page: repeated tiles meet without
-    /// a seam. Trimmed sprites keep a clear margin, so for them this copies clear pixels. Half the padding is used, so
-    /// neighbours never overwrite each other.
-    /// </summary>
-    private static void Extrude(ArtAtlasPage page, int x, int y, int w, int h)
-    {
-        var px = page.Pixels;
-        int stride = page.Width * 4;
-        Buffer.BlockCopy(px, y * stride + x * 4, px, (y - 1) * stride + x * 4, w * 4);
-        Buffer.BlockCopy(px, (y + h - 1) * stride + x * 4, px, (y + h) * stride + x * 4, w * 4);
-        for (int row = y - 1; row <= y + h; row++)
-        {
-            Buffer.BlockCopy(px, row * stride + x * 4, px, row * stride + (x - 1) * 4, 4);
-            Buffer.BlockCopy(px, row * stride + (x + w - 1) * 4, px, row * stride + (x + w) * 4, 4);
-        }
-    }
+    /// <summary>The kit's entry for a sprite placed on page <paramref name="page"/> of the kit.</summary>
+    public static ArtSprite Entry(RenderedSprite sprite, int page, int x, int y) =>
+        new(sprite.Name, page, x, y, sprite.Width, sprite.Height, new Vector2(sprite.PivotX, sprite.PivotY), sprite.Border);
 }

@@ -13,7 +13,10 @@ internal static class SpriteRasterizer
         float scale = ArtKit.PixelsPerUnit;
         int width = Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Width * scale));
         int height = Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Height * scale));
-        byte[] premul;
+        float pivotX = (recipe.Pivot.X - recipe.Bounds.Left) * scale;
+        float pivotY = (recipe.Pivot.Y - recipe.Bounds.Top) * scale;
+        int x0 = 0, y0 = 0, w = width, h = height;
+        byte[] pixels;
         using (var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
             using (var canvas = new SKCanvas(bitmap))
@@ -25,18 +28,17 @@ internal static class SpriteRasterizer
                 canvas.Flush();
             }
 
-            premul = bitmap.GetPixelSpan().ToArray();
+            // Trimmed straight out of the bitmap: the kit draws over a hundred megabytes, and a full copy of each
+            // drawing first would be that much more garbage at a first start.
+            ReadOnlySpan<byte> premul = bitmap.GetPixelSpan();
+            if (recipe.Trim)
+            {
+                (x0, y0, w, h) = OpaqueBounds(premul, width, height);
+            }
+
+            pixels = Crop(premul, width, x0, y0, w, h);
         }
 
-        float pivotX = (recipe.Pivot.X - recipe.Bounds.Left) * scale;
-        float pivotY = (recipe.Pivot.Y - recipe.Bounds.Top) * scale;
-        int x0 = 0, y0 = 0, w = width, h = height;
-        if (recipe.Trim)
-        {
-            (x0, y0, w, h) = OpaqueBounds(premul, width, height);
-        }
-
-        byte[] pixels = Crop(premul, width, x0, y0, w, h);
         Unpremultiply(pixels);
         BleedEdges(pixels, w, h);
         var border = recipe.SliceBorder is { } slice
@@ -49,7 +51,7 @@ internal static class SpriteRasterizer
         return new RenderedSprite(recipe.Name, w, h, pixels, (pivotX - x0) / w, 1f - (pivotY - y0) / h, border);
     }
 
-    private static (int X, int Y, int W, int H) OpaqueBounds(byte[] rgba, int width, int height)
+    private static (int X, int Y, int W, int H) OpaqueBounds(ReadOnlySpan<byte> rgba, int width, int height)
     {
         int minX = width, minY = height, maxX = -1, maxY = -1;
         for (int y = 0; y < height; y++)
@@ -79,12 +81,12 @@ internal static class SpriteRasterizer
         return (minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
-    private static byte[] Crop(byte[] rgba, int width, int x0, int y0, int w, int h)
+    private static byte[] Crop(ReadOnlySpan<byte> rgba, int width, int x0, int y0, int w, int h)
     {
-        var result = new byte[w * h * 4];
+        var result = GC.AllocateUninitializedArray<byte>(w * h * 4);
         for (int y = 0; y < h; y++)
         {
-            Buffer.BlockCopy(rgba, ((y0 + y) * width + x0) * 4, result, y * w * 4, w * 4);
+            rgba.Slice(((y0 + y) * width + x0) * 4, w * 4).CopyTo(result.AsSpan(y * w * 4, w * 4));
         }
 
         return result;
@@ -109,10 +111,11 @@ internal static class SpriteRasterizer
     /// <summary>
     /// Gives each fully transparent pixel that touches a drawn one the average colour of its drawn neighbours
     /// (alpha stays 0), so that bilinear filtering at the silhouette blends toward the line colour, not black.
+    /// Only drawn pixels are read and only clear ones written (their alpha staying 0), so it works in place.
     /// </summary>
     private static void BleedEdges(byte[] rgba, int w, int h)
     {
-        var source = (byte[])rgba.Clone();
+        var source = rgba;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)

@@ -102,13 +102,7 @@ public sealed class ArtKit
     internal static ArtKit Build(ArtFonts fonts)
     {
         var clock = Stopwatch.StartNew();
-        var recipes = ArtRecipes.All(fonts);
-        var rendered = new RenderedSprite[recipes.Count];
-        // Largest first, handed out one at a time: the full-screen backgrounds take longest, and started last
-        // they would leave every other core idle at the end.
-        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Bounds.Width * recipes[i].Bounds.Height).ToArray();
-        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => rendered[i] = SpriteRasterizer.Render(recipes[i]));
-        var (pages, sprites) = AtlasPacker.Pack(rendered);
+        var (pages, sprites) = AtlasBuilder.Build(ArtRecipes.All(fonts));
         Log.Info($"art: drew {sprites.Count} sprites on {pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         return new ArtKit(pages, sprites);
     }

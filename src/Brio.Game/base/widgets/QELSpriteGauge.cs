@@ -40,8 +40,6 @@ public class QELSpriteGauge : GameBehaviour
     /// <summary>The value last pushed, already reversed.</summary>
     protected float _param;
 
-    [NonSerialized] private GaugeText _shownText;
-
     protected override void Awake()
     {
         if (_gauge == null)
@@ -78,7 +76,7 @@ public class QELSpriteGauge : GameBehaviour
         UpdateText();
     }
 
-    public virtual void UpdateText() => _shownText.Write(_text, _param, _maxParam, (int)_textType);
+    public virtual void UpdateText() => GaugeText.Write(_text, _param, _maxParam, (int)_textType);
 
     private void UpdateGauge()
     {

@@ -50,8 +50,6 @@ public class QELUIGauge : GameBehaviour
 
     protected Vector2 _startGaugePosition;
 
-    [NonSerialized] private GaugeText _shownText;
-
     protected override void Awake()
     {
         if (_gauge == null)
@@ -97,7 +95,7 @@ public class QELUIGauge : GameBehaviour
         UpdateText();
     }
 
-    public virtual void UpdateText() => _shownText.Write(_text, _param, _maxParam, (int)_textType);
+    public virtual void UpdateText() => GaugeText.Write(_text, _param, _maxParam, (int)_textType);
 
     private void UpdateSizeGauge()
     {

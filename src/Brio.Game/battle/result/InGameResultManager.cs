@@ -113,7 +113,13 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordMoneyNum = value;
             if (_textRewordNum != null)
             {
-                _textRewordNum.Content = value.ToString("N0", CultureInfo.InvariantCulture) + "円";
+                // Counted up frame by frame: written into a stack buffer, the number makes no string.
+                Span<char> buffer = stackalloc char[40];
+                if (value.TryFormat(buffer, out var written, "N0", CultureInfo.InvariantCulture))
+                {
+                    buffer[written++] = '円';
+                    _textRewordNum.SetText(buffer[..written]);
+                }
             }
         }
     }
@@ -127,7 +133,12 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordKakeraNum = value;
             if (_textKakeraNum != null)
             {
-                _textKakeraNum.Content = value.ToString(CultureInfo.InvariantCulture) + "コ";
+                Span<char> buffer = stackalloc char[16];
+                if (value.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture))
+                {
+                    buffer[written++] = 'コ';
+                    _textKakeraNum.SetText(buffer[..written]);
+                }
             }
         }
     }

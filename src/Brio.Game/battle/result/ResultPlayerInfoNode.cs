@@ -34,7 +34,12 @@ public class ResultPlayerInfoNode : GameBehaviour
             _showDamageNum = value;
             if (_textDamageNum != null)
             {
-                _textDamageNum.Content = value.ToString("N0", CultureInfo.InvariantCulture);
+                // Counted up frame by frame: written into a stack buffer, the number makes no string.
+                Span<char> buffer = stackalloc char[32];
+                if (value.TryFormat(buffer, out var written, "N0", CultureInfo.InvariantCulture))
+                {
+                    _textDamageNum.SetText(buffer[..written]);
+                }
             }
         }
     }

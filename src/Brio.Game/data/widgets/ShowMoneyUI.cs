@@ -5,8 +5,9 @@ namespace Brio.Game.Data;
 
 /// <summary>
 /// The current heroine's money display: her money in full-width digits with " 円", her income per second, and the
-/// mark of doubled income, refreshed every frame. A text is set again only when its characters change, so the
-/// display allocates nothing while the shown numbers stay the same.
+/// mark of doubled income, refreshed every frame. The numbers are written into a stack buffer and handed to the texts
+/// as characters, which lay out again only when they changed, so the display allocates nothing, not even when the
+/// money moves.
 /// </summary>
 public class ShowMoneyUI : GameBehaviour
 {
@@ -19,9 +20,6 @@ public class ShowMoneyUI : GameBehaviour
     // Long enough for any money the game can hold (999,999,999,999) and far beyond.
     private const int TextCapacity = 64;
 
-    [NonSerialized] private string _shownMoney = "";
-    [NonSerialized] private string _shownMoneyParSec = "";
-
     protected override void Update()
     {
         UpdateMoneyDisp();
@@ -32,22 +30,29 @@ public class ShowMoneyUI : GameBehaviour
         if (_textMoney != null && MoneyManager.Instance != null)
         {
             Span<char> buffer = stackalloc char[TextCapacity];
-            var text = MoneyText.TryWriteMoney(MoneyManager.GetCurrentMoney(), buffer, out var written)
-                ? Reuse(_shownMoney, buffer[..written])
-                : MoneyText.FormatMoney(MoneyManager.GetCurrentMoney());
-            _shownMoney = text;
-            _textMoney.Content = text;
+            var money = MoneyManager.GetCurrentMoney();
+            if (MoneyText.TryWriteMoney(money, buffer, out var written))
+            {
+                _textMoney.SetText(buffer[..written]);
+            }
+            else
+            {
+                _textMoney.Content = MoneyText.FormatMoney(money);
+            }
         }
         var work = WorkManager.Instance;
         if (_textMoneyParSec != null && work != null)
         {
             Span<char> buffer = stackalloc char[TextCapacity];
             var income = work.GetAllWorkMoneySec();
-            var text = MoneyText.TryWriteMoneyParSec(income, buffer, out var written)
-                ? Reuse(_shownMoneyParSec, buffer[..written])
-                : MoneyText.FormatMoneyParSec(income);
-            _shownMoneyParSec = text;
-            _textMoneyParSec.Content = text;
+            if (MoneyText.TryWriteMoneyParSec(income, buffer, out var written))
+            {
+                _textMoneyParSec.SetText(buffer[..written]);
+            }
+            else
+            {
+                _textMoneyParSec.Content = MoneyText.FormatMoneyParSec(income);
+            }
         }
         if (_doubleIncomeMark != null)
         {
@@ -55,6 +60,4 @@ public class ShowMoneyUI : GameBehaviour
             _doubleIncomeMark.SetActive(true);
         }
     }
-
-    private static string Reuse(string shown, ReadOnlySpan<char> text) => text.SequenceEqual(shown) ? shown : new string(text);
 }
