@@ -56,6 +56,21 @@ public class BattleCoinTests
         Assert.False(coin.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3, 4, 7)]
+    [InlineData(32760, 10, 32767)]
+    [InlineData(32767, 32767, 32767)]
+    [InlineData(5, -10, 0)]
+    public void The_coin_count_adds_up_and_stays_within_0_and_32767(short start, short add, short expected)
+    {
+        using var field = new Field();
+        field.Player.GetCoinNum = start;
+
+        field.Player.AddCoin(add);
+
+        Assert.Equal(expected, field.Player.GetCoinNum);
+    }
+
     [Fact]
     public void A_remote_copy_touching_a_coin_takes_nothing_here()
     {

@@ -43,6 +43,36 @@ public class BattleEffectsScreenshotTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_stream_of_hit_numbers_over_a_boss_reads_number_by_number()
+    {
+        var png = window.Run((runtime, _) =>
+        {
+            Scene();
+            // A new heroine's shots at the first boss: a hit every 0.32 s, numbers placed as an enemy places them.
+            var rows = new DamageNumberRows();
+            var anchor = new Vector3(19f, GroundY + 8f, 0f);
+            var next = 0f;
+            for (int i = 0; i < 60 * 3; i++)
+            {
+                if (Time.CurrentTime >= next)
+                {
+                    next += 0.32f;
+                    long damage = 460 + (i * 37) % 150;
+                    var row = rows.Next(Time.CurrentTime, DamageNumberRows.DigitsOf(damage), out var x);
+                    InGameNumEffectManager.SetNumEffect(InGameNumEffectManager.eNumType.Red, anchor + new Vector3(x, DamageNumberRows.RowHeight * row, 0f), damage);
+                }
+                runtime.Step(1f / 60f);
+            }
+
+            return window.Capture(runtime, "battle-numbers-stream");
+        });
+
+        AssertDrawn(png, 19f, GroundY + 8f, "the numbers over the boss");
+        // The boss's face below the numbers stays in view.
+        AssertDrawn(png, 19f, GroundY + 3f, "the boss");
+    }
+
+    [WindowFact]
     public void ThePauseMenuOverTheBattle()
     {
         var png = window.Run((runtime, _) =>

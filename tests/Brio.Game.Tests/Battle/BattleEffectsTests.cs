@@ -91,6 +91,52 @@ public class BattleEffectsTests
         Assert.Equal(1, root.ChildCount);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.32f)] // a new heroine's shots at the first boss
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    [InlineData(1.25f)]
+    public void A_steady_stream_of_hit_numbers_on_one_enemy_never_lands_one_number_on_another(float cadence)
+    {
+        using var h = new EngineHarness(new EngineOptions { FixedDeltaTime = 1f / 60f });
+        MakeNumbers();
+        var rows = new DamageNumberRows();
+        var numbers = new List<InGameNumEffectController>();
+        var nextHit = 0f;
+        var closest = float.PositiveInfinity;
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            if (Time.CurrentTime >= nextHit)
+            {
+                nextHit += cadence;
+                var row = rows.Next(Time.CurrentTime, 3, out var x);
+                InGameNumEffectManager.SetNumEffect(InGameNumEffectManager.eNumType.Red, new Vector3(x, DamageNumberRows.RowHeight * row, 0f), 456);
+            }
+            h.Step();
+            numbers.Clear();
+            // A fading number that has nearly gone no longer hides another.
+            numbers.AddRange(EngineObject.FindObjectsOfType<InGameNumEffectController>()
+                .Where(n => n.GameObject.ActiveSelf && n.Digits[0].SpriteRenderer!.Color.A > 0.3f));
+            for (var i = 0; i < numbers.Count; i++)
+            {
+                for (var j = i + 1; j < numbers.Count; j++)
+                {
+                    var a = numbers[i]._moveRoot!.Position;
+                    var b = numbers[j]._moveRoot!.Position;
+                    // Three-digit numbers are 5 units wide: side by side 8 units apart, they do not touch.
+                    if (MathF.Abs(a.X - b.X) < 5f)
+                    {
+                        closest = MathF.Min(closest, MathF.Abs(a.Y - b.Y));
+                    }
+                }
+            }
+        }
+
+        // Digits stand about 1.2 units tall at rest: numbers of one column further apart than that read one by one.
+        Assert.True(closest > 1.3f, $"two numbers {closest:0.00} units apart");
+    }
+
     [Fact]
     public void A_pooled_effect_follows_its_target_and_a_reused_copy_stays_put_without_one()
     {

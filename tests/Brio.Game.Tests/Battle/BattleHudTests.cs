@@ -150,6 +150,26 @@ public class BattleHudTests
         Assert.Equal(2, world.StartsOf(dangerClip));
     }
 
+    [Theory]
+    [InlineData(150f, 150f)]
+    [InlineData(302f, 202f)]  // a level-1 heroine
+    [InlineData(1400f, 202f)] // a heroine of high level
+    public void The_HP_frame_grows_to_the_right_from_its_place_and_stays_inside_the_panel(float length, float drawn)
+    {
+        using var h = new EngineHarness();
+        BattleHudBuilder.Build();
+        var gauge = InGamePlayerGauge.Instance!;
+        var frame = gauge._mainGauge!._gaugeBase!;
+        var left = frame.AnchoredPosition.X;
+
+        InGamePlayerGauge.SetMainGaugeLength(length);
+
+        Assert.Equal(drawn, frame.SizeDelta.X, 3);
+        Assert.Equal(left, frame.AnchoredPosition.X, 3);
+        Assert.Equal(0f, frame.Pivot.X);
+        Assert.True(left + frame.SizeDelta.X <= BattleHudBuilder.PanelSize.X / 2f, $"the frame ends at {left + frame.SizeDelta.X}");
+    }
+
     [Fact]
     public void The_panel_hides_without_a_target()
     {

@@ -44,6 +44,8 @@ public class BattleResultScreenshotTests(WindowFixture window)
             var shots = new List<PngReader>();
             Steps(rt, 90);
             shots.Add(Capture(rt, "result-time"));
+            // The pad's buttons do not sit over the result (the share button would lie on the fire button).
+            Assert.False(MainGameInput.IsDrawn());
             Steps(rt, 60);
             result.OnPushBG();
             Steps(rt, 100);
@@ -52,6 +54,13 @@ public class BattleResultScreenshotTests(WindowFixture window)
             result.OnPushBG();
             Steps(rt, 150);
             shots.Add(Capture(rt, "result-reword"));
+            // The buttons row at full size, as crisp as the small picture.
+            Screen.SetResolution(1920, 1080, true);
+            rt.Step(Frame);
+            var big = window.Capture(rt, "result-reword-1920");
+            Screen.SetResolution(960, 540, false);
+            rt.Step(Frame);
+            Assert.Equal(1920, big.Width);
 
             InGameResultManager.ShowResult(false, true, -1f, 50f, rows, 0, 0, null);
             Steps(rt, 150);
@@ -64,8 +73,8 @@ public class BattleResultScreenshotTests(WindowFixture window)
         foreach (var page in pages)
         {
             Assert.Equal(960, page.Width);
-            // The cream frame in the middle of the dimmed screen.
-            var paper = page[480, 300];
+            // The cream frame in the middle of the dimmed screen (its left margin, beside the rows).
+            var paper = page[195, 300];
             Assert.True(paper.R > 220 && paper.G > 200, $"paper {paper}");
         }
         Assert.Equal(1200, picture.Width);

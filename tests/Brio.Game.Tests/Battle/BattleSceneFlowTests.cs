@@ -1,4 +1,5 @@
 using Brio.Engine;
+using Brio.Engine.UI;
 using Brio.Game.Battle;
 using Brio.Game.Data;
 using State = Brio.Game.Battle.InGameScene.eState;
@@ -174,6 +175,40 @@ public class BattleSceneFlowTests
         world.Step();
         Assert.False(InGamePauseManager.IsShow());
         Assert.Equal(State.Main, world.State);
+    }
+
+    [Fact]
+    public void The_pad_is_not_drawn_under_the_pause_menu_or_the_result_and_its_keys_stay_live()
+    {
+        using var world = new BattleWorld().Start();
+        Assert.True(world.StepUntilState(State.Main));
+        // One pad in the scene: a second one would stay drawn whatever the battle hides.
+        Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == BattlePadBuilder.CanvasName);
+        Assert.True(MainGameInput.IsDrawn());
+
+        world.Harness.PressKey(KeyCode.P);
+        world.Step();
+        Assert.True(InGamePauseManager.IsShow());
+        Assert.False(MainGameInput.IsDrawn());
+        // Underneath, the pad still relays the keys (its pressed shade follows the fire key).
+        var fireShade = MainGameInput.Instance!._buttonPressedShade![1]!;
+        world.Harness.HoldKey(KeyCode.J);
+        world.Step();
+        Assert.True(fireShade.ActiveSelf);
+        world.Harness.ReleaseKey(KeyCode.J);
+        world.Step();
+        Assert.False(fireShade.ActiveSelf);
+
+        world.Harness.PressKey(KeyCode.P);
+        world.Step();
+        Assert.False(InGamePauseManager.IsShow());
+        Assert.True(MainGameInput.IsDrawn());
+
+        world.KillPhaseTargets();
+        Assert.True(world.StepUntilState(State.Main));
+        world.KillPhaseTargets();
+        Assert.True(world.StepUntil(() => InGameResultManager.Instance!.IsShown));
+        Assert.False(MainGameInput.IsDrawn());
     }
 
     [Fact]

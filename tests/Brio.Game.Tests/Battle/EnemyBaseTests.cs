@@ -169,13 +169,15 @@ public class EnemyBaseTests
     }
 
     [Fact]
-    public void Quick_hits_stack_their_numbers_in_six_rows()
+    public void Quick_hits_stack_their_numbers_in_six_rows_and_a_new_series_starts_once_the_bottom_is_clear()
     {
         using var h = new EngineHarness(new EngineOptions { FixedDeltaTime = 0.1f });
         MakeEnemyRegistry();
         var (enemy, _, hit) = Fight(h, 100000);
         var heights = new List<float>();
-        Action<InGameNumEffectManager.eNumType, Vector3, long> record = (_, p, _) => heights.Add(p.Y);
+        var sideways = new List<float>();
+        Action<InGameNumEffectManager.eNumType, Vector3, long> record = (_, p, _) => { heights.Add(p.Y); sideways.Add(p.X); };
+        var baseX = enemy.GetDamageNumPosition().X;
         InGameNumEffectManager.OnNumEffect += record;
         var baseY = enemy.GetDamageNumPosition().Y;
 
@@ -185,12 +187,16 @@ public class EnemyBaseTests
             enemy.OnDamage(hit);
             h.Step(); // 0.1 s apart: within 0.15 s
         }
-        h.Step(2); // 0.2 s more: a fresh series
+        h.Step(2); // 0.2 s more: the middle column is still full, the next number starts a column beside it
+        enemy.OnDamage(hit);
+        h.Step(15); // 1.5 s more: they have risen clear, the middle bottom spot is free again
         enemy.OnDamage(hit);
         InGameNumEffectManager.OnNumEffect -= record;
 
         var rows = heights.Select(y => (int)MathF.Round((y - baseY) / 2.5f)).ToArray();
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 0, 1, 0 }, rows);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 0, 1, 0, 0 }, rows);
+        var columns = sideways.Select(x => MathF.Sign(x - baseX)).ToArray();
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0, 0, -1, 0 }, columns);
     }
 
     [Fact]

@@ -88,6 +88,7 @@ public class EnemyKindTests
         mole.Param = new BasicParam { MaxHP = 100000 };
         mole.Param.SetupMaxHP();
         StartPhase(h, mole);
+        var centre = mole.GetCenterPosition();
         h.StepSeconds(5.6f);
         Assert.True(mole.IsHidden);
         var shown = new List<long>();
@@ -103,6 +104,9 @@ public class EnemyKindTests
         Assert.Equal(100000 - taken, mole.Param.Hp);
         h.StepSeconds(3f);
         Assert.False(mole.IsHidden);
+        // Out of hiding, her centre is back on her own spot (not where the template stood when she was made).
+        Assert.Equal(centre, mole.GetCenterPosition());
+        Assert.Equal(10f, mole.GetCenterPosition().X, 3);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ internal sealed class QuestTestPlayer : IDisposable
     {
         var mine = InGamePlayerManager.GetMinePlayer();
         var text = $"{PlayTime:0.0} s on the clock, phase {Scene?.CurrentPhaseIndex + 1}, heroine at {mine?.GetCenterPosition()}"
-            + $" HP {mine?.Param?.Hp}/{mine?.Param?.MaxHP}; standing:";
+            + $" ({mine?.CurrentState}) HP {mine?.Param?.Hp}/{mine?.Param?.MaxHP}, scene {Scene?.CurrentState}; standing:";
         foreach (var enemy in EnemyManager.GetEnemyList() ?? new List<BaseEnemy>())
         {
             if (enemy != null && !enemy.IsDead() && enemy.GameObject.ActiveInHierarchy)

@@ -87,6 +87,8 @@ public class InGamePauseManager : QELSingletonBehaviour<InGamePauseManager>
             if (_contents.ActiveSelf != open)
             {
                 _contents.SetActive(open);
+                // The pad's buttons and key tags would sit over the dim; the pad's input stays live underneath.
+                MainGameInput.SetCovered(open);
             }
 
             if (open && _gamePlayButton != null && EventSystem.Current is { } events)

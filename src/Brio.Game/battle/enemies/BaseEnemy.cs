@@ -28,10 +28,6 @@ public class BaseEnemy : InGameObject
     // The party bonus of later phases: every heroine beyond the first adds this share of the maximum HP.
     private const double HPRatePerExtraPlayer = 0.8;
     private const float DamageSyncInterval = 0.25f;
-    // Hits closer together than this stack their numbers upward, six rows at the most.
-    private const float DamageStackTime = 0.15f;
-    private const int DamageStackRows = 6;
-    private const float DamageStackHeight = 2.5f;
     private const float HitStopTime = 0.25f;
     private const float HitStopPower = 0.25f;
     private const short NoPlayer = -2;
@@ -50,6 +46,7 @@ public class BaseEnemy : InGameObject
     [NonSerialized] protected short _enemyID = -1;
     [NonSerialized] protected int _damageCount;
     [NonSerialized] protected float _lastDamageTime = float.NegativeInfinity;
+    [NonSerialized] private readonly DamageNumberRows _damageRows = new();
     [NonSerialized] protected long _noSyncDamage;
     [NonSerialized] protected float _damageSyncTimer;
     [NonSerialized] protected short _targetPlayerID = NoPlayer;
@@ -189,11 +186,12 @@ public class BaseEnemy : InGameObject
             attacker.AccumulatedDamage += Math.Min(damage, left);
             _noSyncDamage += damage;
         }
+        // Quick hits stack their numbers upward; the others take a spot their earlier numbers leave free.
         var now = Time.CurrentTime;
-        _damageCount = now - _lastDamageTime < DamageStackTime ? (_damageCount + 1) % DamageStackRows : 0;
+        _damageCount = _damageRows.Next(now, DamageNumberRows.DigitsOf(damage), out var offsetX);
         _lastDamageTime = now;
         InGameNumEffectManager.SetNumEffect(InGameNumEffectManager.eNumType.Red,
-            GetDamageNumPosition() + new Vector3(0f, DamageStackHeight * _damageCount, 0f), damage);
+            GetDamageNumPosition() + new Vector3(offsetX, DamageNumberRows.RowHeight * _damageCount, 0f), damage);
     }
 
     /// <summary>

@@ -22,6 +22,10 @@ public class InGamePlayerGauge : QELSingletonBehaviour<InGamePlayerGauge>
     public ImageFlasher? _ex1Flasher;
     public ImageFlasher? _ex2Flasher;
     public Text? _textCharaNameLv;
+
+    /// <summary>The longest HP frame the panel has room for (scene data); a longer one is drawn at this length.</summary>
+    public float _maxMainGaugeLength = float.PositiveInfinity;
+
     protected InGamePlayer? _targetPlayer;
 
     public InGamePlayer? TargetPlayer => _targetPlayer;
@@ -32,6 +36,8 @@ public class InGamePlayerGauge : QELSingletonBehaviour<InGamePlayerGauge>
         var gauge = Instance;
         if (gauge != null && gauge._mainGauge != null)
         {
+            // A heroine of high level would run the bar out of the panel, under the clock and off the screen.
+            length = MathF.Min(length, gauge._maxMainGaugeLength);
             gauge._mainGauge.SetGaugeLength(length, length - 16f);
         }
     }

@@ -91,6 +91,22 @@ public class MainGameInput : QELSingletonBehaviour<MainGameInput>
         }
     }
 
+    /// <summary>
+    /// Stops drawing the pad while a screen lies over the battle (the pause menu, the result) and draws it again
+    /// after. Only its canvas goes: the pad's object stays active, so its relays, its desktop driver and the
+    /// heroine's input keep working and keep their state, and the covering screen's own buttons get the touches.
+    /// </summary>
+    public static void SetCovered(bool covered)
+    {
+        if (Instance is { } pad && pad.GetComponent<Canvas>() is { } canvas && canvas.Enabled == covered)
+        {
+            canvas.Enabled = !covered;
+        }
+    }
+
+    /// <summary>The pad is drawn (and takes touches): its object is active and no screen covers it.</summary>
+    public static bool IsDrawn() => Instance is { } pad && pad.GetComponent<Canvas>() is { } canvas && canvas.IsActiveAndEnabled;
+
     public static void SetButtonScaling(float scale)
     {
         if (Instance is { _buttonRoot: { } root })

@@ -426,8 +426,8 @@ public partial class InGamePlayer
         }
     }
 
-    /// <summary>Coins picked up; the count is 16-bit and stops at its largest value.</summary>
-    public void AddCoin(short num) => _getCoinNum = (short)Math.Clamp(_getCoinNum + num, short.MinValue, short.MaxValue);
+    /// <summary>Coins picked up; the count is 16-bit and stays within 0 and its largest value, whatever a coin adds.</summary>
+    public void AddCoin(short num) => _getCoinNum = (short)Math.Clamp(_getCoinNum + num, 0, short.MaxValue);
 
     public override SkillBuff AddSkillBuff(SkillBuff.eBuffType buffType, float buffTime, float effectRate)
     {

@@ -182,6 +182,8 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
         if (_containtsRoot != null)
         {
             _containtsRoot.SetActive(true);
+            // The result is the battle's last screen (end and retry both leave the scene): the pad stays covered.
+            MainGameInput.SetCovered(true);
         }
         StartCoroutine(isGameOver ? GameOverRoutine() : ClearRoutine());
     }

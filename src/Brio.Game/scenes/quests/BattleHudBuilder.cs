@@ -21,6 +21,7 @@ public static class BattleHudBuilder
     public static readonly Vector2 PanelPosition = new(-318f, 214f);
     public static readonly Vector2 PanelSize = new(300f, 96f);
     public const float HpBarLength = 196f;
+    private const float HpBarRightMargin = 10f;
     public static readonly Vector2 ClockPosition = new(0f, 238f);
     public static readonly Vector2 PausePosition = new(132f, 238f);
     public static readonly Vector2 BossGaugePosition = new(326f, 234f);
@@ -77,6 +78,11 @@ public static class BattleHudBuilder
         gauge._textCharaNameLv = name;
 
         gauge._mainGauge = Bar(root.Transform, "HpGauge", new Vector2(40f, 2f), HpBarLength, 20f, art, UiArt.GaugeFillGreen, out var hpTrack);
+        // The frame keeps its left end where it is built and grows to the right, up to the panel's edge.
+        var left = hpTrack.AnchoredPosition.X - hpTrack.SizeDelta.X / 2f;
+        hpTrack.Pivot = new Vector2(0f, 0.5f);
+        hpTrack.AnchoredPosition = new Vector2(left, hpTrack.AnchoredPosition.Y);
+        gauge._maxMainGaugeLength = PanelSize.X / 2f - HpBarRightMargin - left;
         gauge._dangerFlasher = Flasher(hpTrack, Hud(art, HudArt.GaugeFlashDanger));
 
         gauge._ex1Gauge = Bar(root.Transform, "Ex1Gauge", new Vector2(-10f, -26f), 96f, 12f, art, UiArt.GaugeFillYellow, out var ex1);

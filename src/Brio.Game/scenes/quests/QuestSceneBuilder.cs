@@ -60,7 +60,6 @@ public static class QuestSceneBuilder
         {
             CharacterFigureServicesBuilder.Build();
         }
-        BattlePadBuilder.Build();
         BattleEffectsBuilder.Build();
         new GameObject("InGameFadeManager").AddComponent<InGameFadeManager>();
 

@@ -17,7 +17,8 @@ public static class ResultScreenBuilder
     public const int CanvasSortingOrder = 30;
     public const int RowCount = 4;
     public static readonly Vector2 PageSize = new(620f, 360f);
-    public static readonly Vector2 PageCentre = new(0f, 30f);
+    // Low enough that the page's ribbon clears the HUD's clock at the top of the screen.
+    public static readonly Vector2 PageCentre = new(0f, 12f);
     public static readonly Vector2 PictureSize = new(1200f, 630f);
 
     private static readonly Color Dim = new(0.16f, 0.07f, 0.13f, 0.55f);
@@ -113,11 +114,14 @@ public static class ResultScreenBuilder
     private static GameObject BuildRankingPage(RectTransform root, UiArtSprites art, InGameResultManager manager)
     {
         var page = Page(root, "RankingPage", art, "ランキング");
+        // The rows on show stand together in the middle of the page: one heroine alone is not a lone row at the top.
+        var list = UiFactory.CreateRect(page, "Rows", new Vector2(540f, RowCount * 66f));
+        list.AnchoredPosition = new Vector2(0f, 9f);
+        CentredStack<VerticalLayoutGroup>(list, 4f);
         var nodes = new ResultPlayerInfoNode?[RowCount];
         for (var i = 0; i < RowCount; i++)
         {
-            var row = UiFactory.CreateRect(page, "Row_" + i, new Vector2(540f, 62f));
-            row.AnchoredPosition = new Vector2(0f, 108f - i * 66f);
+            var row = UiFactory.CreateRect(list, "Row_" + i, new Vector2(540f, 62f));
             var node = row.GameObject.AddComponent<ResultPlayerInfoNode>();
             var back = UiFactory.CreateImage(row, "Back", new Vector2(540f, 58f), Color.White, art.Ui(UiArt.GaugeBack));
             back.Type = ImageType.Sliced;
@@ -193,20 +197,33 @@ public static class ResultScreenBuilder
     private static void BuildButtons(RectTransform root, UiArtSprites art, InGameResultManager manager)
     {
         var row = UiFactory.CreateRect(root, "Buttons", new Vector2(620f, 70f));
-        row.AnchoredPosition = new Vector2(0f, -205f);
-        var retry = Button(row, art, "RetryButton", "もういちど", UiArt.ButtonSecondaryNormal, -210f, manager.OnPushRetryButton);
-        Button(row, art, "EndButton", "ホームへ", UiArt.ButtonPrimaryNormal, 0f, manager.OnPushEndButton);
-        var share = Button(row, art, "ShareButton", "シェア", UiArt.ButtonSecondaryNormal, 210f, manager.OnPushShare);
+        row.AnchoredPosition = new Vector2(0f, -214f);
+        // A row that closes up around the buttons on show: after a game over (no share button) the two stay centred.
+        CentredStack<HorizontalLayoutGroup>(row, 30f);
+        var retry = Button(row, art, "RetryButton", "もういちど", UiArt.ButtonSecondaryNormal, manager.OnPushRetryButton);
+        Button(row, art, "EndButton", "ホームへ", UiArt.ButtonPrimaryNormal, manager.OnPushEndButton);
+        var share = Button(row, art, "ShareButton", "シェア", UiArt.ButtonSecondaryNormal, manager.OnPushShare);
         manager._shareButton = share;
         manager._buttonRoot = row.GameObject;
         row.GameObject.SetActive(false);
         _ = retry;
     }
 
-    private static GameObject Button(RectTransform row, UiArtSprites art, string name, string label, UiArt look, float x, Action onClick)
+    /// <summary>Lays the children on show side by side (or one under another) at their own sizes, centred as a group.</summary>
+    private static void CentredStack<T>(RectTransform holder, float spacing) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var group = holder.GameObject.AddComponent<T>();
+        group.ChildControlWidth = false;
+        group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.Spacing = spacing;
+    }
+
+    private static GameObject Button(RectTransform row, UiArtSprites art, string name, string label, UiArt look, Action onClick)
     {
         var button = UiFactory.CreateButton(row, name, label, new Vector2(180f, 62f), art.Ui(look));
-        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(x, 0f);
         if (button.GetComponent<Image>() is { } image)
         {
             image.Type = ImageType.Sliced;

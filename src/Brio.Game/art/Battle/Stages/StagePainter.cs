@@ -51,7 +51,14 @@ internal static class StagePainter
             case StageLayer.Sky:
                 using (var sky = RoundRect(0f, 0f, 8f, 270f, 0f))
                 {
-                    Ink.FillVertical(canvas, sky, look.SkyTop, look.SkyBottom);
+                    if (look.Theme == StageTheme.DuskTown)
+                    {
+                        DuskSky(canvas, sky, look);
+                    }
+                    else
+                    {
+                        Ink.FillVertical(canvas, sky, look.SkyTop, look.SkyBottom);
+                    }
                 }
 
                 break;
@@ -62,6 +69,21 @@ internal static class StagePainter
             case StageLayer.Floor: Floor(canvas, look); break;
             default: StageProps.Draw(canvas, look, layer - StageLayer.Prop1); break;
         }
+    }
+
+    /// <summary>
+    /// The evening sky: violet at the top turning to a warm glow over the roofs. A battle sees only the upper half of
+    /// the sky picture above its ground line and the town covers most of that, so the warm colours come early; a
+    /// plain two-colour fade would show only its violet end and read as a flat purple wall.
+    /// </summary>
+    private static void DuskSky(SKCanvas canvas, SKPath sky, StageLook look)
+    {
+        var b = sky.Bounds;
+        SKColor[] colours = [look.SkyTop, SKColor.Parse("#A97CCB"), SKColor.Parse("#EE93B6"), SKColor.Parse("#FFAE9C"), look.SkyBottom, SKColor.Parse("#FFDCA8")];
+        float[] stops = [0f, 0.08f, 0.2f, 0.32f, 0.43f, 0.55f];
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), colours, stops, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Shader = shader };
+        canvas.DrawPath(sky, paint);
     }
 
     /// <summary>Runs a drawing at x, and again a layer's width left or right when it crosses that edge.</summary>

@@ -26,6 +26,7 @@ public class EnemyMoguraNeko : EnemyCommon
     [NonSerialized] private SkillBehavior? _moguranekoShotBehavior;
     [NonSerialized] private readonly QELStateMachine<EMoguraNekoState> _moguraNekoState = new();
     [NonSerialized] private bool _isHidden;
+    // The centre's place on the mole: a world point taken when she is made would be the template's, not her spot's.
     [NonSerialized] private Vector3 _defaultCenterPosition;
     [NonSerialized] private Action? _onAttackComplete;
 
@@ -37,7 +38,7 @@ public class EnemyMoguraNeko : EnemyCommon
     {
         base.Awake();
         _moguranekoShotBehavior = FindSkill(eSkillType.EnemyShot_Mogura);
-        _defaultCenterPosition = GetCenterPosition();
+        _defaultCenterPosition = _centerPosition != null ? _centerPosition.LocalPosition : Vector3.Zero;
     }
 
     public override void OnDamage(DamageDistributor distributor)
@@ -89,7 +90,10 @@ public class EnemyMoguraNeko : EnemyCommon
                 return _hiddenTime;
             default:
                 SetHidden(false);
-                SetCenterPosition(_defaultCenterPosition);
+                if (_centerPosition != null)
+                {
+                    _centerPosition.LocalPosition = _defaultCenterPosition;
+                }
                 return AttackDone;
         }
     }
