@@ -11,6 +11,10 @@ public class QuestPeakBenchmark
     private EngineHarness _harness = null!;
     private Action _step = null!;
 
+    /// <summary>On as the tests run (every draw call copied for them to read); off as the program's headless run.</summary>
+    [Params(true, false)]
+    public bool RecordsDrawing { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -18,6 +22,7 @@ public class QuestPeakBenchmark
         {
             DataFolder = Path.Combine(Path.GetTempPath(), "brio-quest-peak-" + Guid.NewGuid().ToString("N")),
         });
+        _harness.Backend.RecordsDrawing = RecordsDrawing;
         _harness.Runtime.MakeCurrent();
         _step = () => _harness.Step();
         QuestPeakMoment.Build(_step);

@@ -59,7 +59,8 @@ public static class Program
 
     private static int RunHeadless(AppOptions options, EngineOptions engineOptions, SingleInstance instance)
     {
-        using var runtime = new EngineRuntime(new HeadlessBackend(), engineOptions);
+        // Nobody reads a headless run's drawing: the passes run, the calls are dropped.
+        using var runtime = new EngineRuntime(new HeadlessBackend { RecordsDrawing = false }, engineOptions);
         using var stop = new StopSignals(runtime);
         InstanceStart.Listen(instance, runtime);
         if (!StartGame(options.SceneName))

@@ -35,10 +35,16 @@ public sealed class HeadlessBackend : IPlatformBackend
         PendingInput?.Invoke(input);
     }
 
+    /// <summary>
+    /// Whether frames are drawn into <see cref="Recorder"/> (on: tests read it). Off, the draw passes still run (sorting,
+    /// culling, layout) but each call is dropped, as a headless run that nobody reads needs.
+    /// </summary>
+    public bool RecordsDrawing { get; set; } = true;
+
     public IGraphics BeginDraw()
     {
         Recorder.Reset();
-        return Recorder;
+        return RecordsDrawing ? Recorder : UI.NullGraphics.Instance;
     }
 
     public void EndDraw()
