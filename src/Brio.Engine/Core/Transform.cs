@@ -330,6 +330,12 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// Grows each time the world placement may have changed (the transform or one of its parents moved), so a reader
+    /// that kept the number with what it worked out from the placement knows when to work it out again.
+    /// </summary>
+    internal int PlacementVersion { get; private set; }
+
     internal void MarkDirty()
     {
         if (_worldDirty)
@@ -337,6 +343,7 @@ public class Transform : Component
             return;
         }
         _worldDirty = true;
+        PlacementVersion = unchecked(PlacementVersion + 1);
         OnPlacementChanged();
         foreach (var c in ChildList)
         {

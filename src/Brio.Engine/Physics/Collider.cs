@@ -22,6 +22,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal double MinX, MinY, MaxX, MaxY;
     [NonSerialized] internal GridSpan Span;
     [NonSerialized] internal int QueryStamp;
+    /// <summary>The transform's placement version the shape was taken at; -1: take it again.</summary>
+    [NonSerialized] internal int ShapeVersion = -1;
     [NonSerialized] internal int ActivationCount;
     [NonSerialized] internal List<Collider>? IgnoredWith;
     [NonSerialized] internal bool WarnedInvalid;

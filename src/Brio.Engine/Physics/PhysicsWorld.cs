@@ -95,13 +95,17 @@ internal sealed class PhysicsWorld
         c.ListIndex = -1;
         c.World = null;
         c.HasShape = false;
+        c.ShapeVersion = -1;
         ForgetIgnores(c);
     }
 
     /// <summary>Takes the collider's shape from its transform now.</summary>
     public void Refresh(Collider c)
     {
-        if (c.ComputeShape(out var shape) && shape.IsFinite)
+        // Read after the shape: working it out cleans the placement, which does not move the version.
+        var computed = c.ComputeShape(out var shape);
+        c.ShapeVersion = c.Transform.PlacementVersion;
+        if (computed && shape.IsFinite)
         {
             c.Shape = shape;
             c.HasShape = true;
@@ -129,16 +133,19 @@ internal sealed class PhysicsWorld
         }
         c.Shape = shape;
         c.HasShape = true;
+        // Not worked out from the transform here: the next sync takes it from there again.
+        c.ShapeVersion = -1;
         shape.GetBounds(out c.MinX, out c.MinY, out c.MaxX, out c.MaxY);
         Grid.Place(c);
     }
 
+    /// <summary>Takes the shapes of the active colliders whose placement moved since their shape was taken.</summary>
     public void SyncTransforms()
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.GameObject.ActiveInHierarchy)
+            if (c.ShapeVersion != c.Transform.PlacementVersion && c.GameObject.ActiveInHierarchy)
             {
                 Refresh(c);
             }

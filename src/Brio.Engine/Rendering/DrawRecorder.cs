@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brio.Engine;
 
@@ -156,7 +157,19 @@ public sealed class DrawRecorder : IGraphics
         }
     }
 
-    private void Add(DrawCommand command) => _commands.Add(_target is null ? command : command with { Target = _target });
+    // A command is some 200 bytes: it is written once, straight into the list's own slot (a plain Add copies it twice
+    // more on the way), and the target set there.
+    private void Add(in DrawCommand command)
+    {
+        var n = _commands.Count;
+        CollectionsMarshal.SetCount(_commands, n + 1);
+        ref var slot = ref CollectionsMarshal.AsSpan(_commands)[n];
+        slot = command;
+        if (_target is not null)
+        {
+            slot = slot with { Target = _target };
+        }
+    }
 
     private static Rect Bounds(Vector2 a, Vector2 b, Vector2 c)
     {
