@@ -31,6 +31,8 @@ public static class QuestPeakMoment
     /// <summary>Loads the quest and steps it to the moment; step runs one frame.</summary>
     public static void Build(Action step)
     {
+        // The battle's dice are seeded from the clock: fixed here, every run measures the same frames.
+        GlobalRandom.InitState((int)Quest);
         HomeScene.t_currentTargetQuest = Quest;
         DataServicesBuilder.Build();
         BaseServicesBuilder.Build(null);

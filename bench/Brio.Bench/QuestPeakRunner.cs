@@ -76,6 +76,16 @@ internal static class QuestPeakRunner
             }
         }
         var cpuPerFrame = (ThreadCpuMs() - cpuStart) / frames;
+        if (harness is not null)
+        {
+            // What the last frame drew, summed: two builds that play the moment alike print the same figure.
+            double sum = 0;
+            foreach (var c in harness.Draws.Commands)
+            {
+                sum += c.Destination.X + 3 * c.Destination.Y + 7 * c.Destination.Width + 11 * c.Color.A;
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak headless: last frame drew {harness.Draws.Commands.Count} calls, sum {sum:R}"));
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {(window ? "window" : "headless")}: main thread CPU {cpuPerFrame:F3} ms per frame"));
         Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
