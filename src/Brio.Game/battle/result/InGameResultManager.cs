@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brio.Engine;
 using Brio.Engine.UI;
 using Brio.Game.Base;
@@ -113,13 +112,7 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordMoneyNum = value;
             if (_textRewordNum != null)
             {
-                // Counted up frame by frame: written into a stack buffer, the number makes no string.
-                Span<char> buffer = stackalloc char[40];
-                if (value.TryFormat(buffer, out var written, "N0", CultureInfo.InvariantCulture))
-                {
-                    buffer[written++] = '円';
-                    _textRewordNum.SetText(buffer[..written]);
-                }
+                NumberText.Set(_textRewordNum, value, "N0", '円');
             }
         }
     }
@@ -133,12 +126,7 @@ public class InGameResultManager : QELSingletonBehaviour<InGameResultManager>
             _showRewordKakeraNum = value;
             if (_textKakeraNum != null)
             {
-                Span<char> buffer = stackalloc char[16];
-                if (value.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture))
-                {
-                    buffer[written++] = 'コ';
-                    _textKakeraNum.SetText(buffer[..written]);
-                }
+                NumberText.Set(_textKakeraNum, value, null, 'コ');
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brio.Engine;
 using Brio.Engine.UI;
 using Brio.Game.Base;
@@ -34,12 +33,7 @@ public class ResultPlayerInfoNode : GameBehaviour
             _showDamageNum = value;
             if (_textDamageNum != null)
             {
-                // Counted up frame by frame: written into a stack buffer, the number makes no string.
-                Span<char> buffer = stackalloc char[32];
-                if (value.TryFormat(buffer, out var written, "N0", CultureInfo.InvariantCulture))
-                {
-                    _textDamageNum.SetText(buffer[..written]);
-                }
+                NumberText.Set(_textDamageNum, value, "N0");
             }
         }
     }
