@@ -21,6 +21,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool HasShape;
     [NonSerialized] internal double MinX, MinY, MaxX, MaxY;
     [NonSerialized] internal GridSpan Span;
+    /// <summary>The broad phase's cells in <see cref="Span"/>, x outer, y inner; null entries past them.</summary>
+    [NonSerialized] internal GridCell?[]? Cells;
+    /// <summary>The collider's entry in the broad phase's record table; -1 while it has none.</summary>
+    [NonSerialized] internal int GridSlot = -1;
     [NonSerialized] internal int QueryStamp;
     /// <summary>The transform's placement version the shape was taken at; -1: take it again.</summary>
     [NonSerialized] internal int ShapeVersion = -1;

@@ -82,7 +82,7 @@ internal sealed class PhysicsWorld
         {
             return;
         }
-        Grid.Remove(c);
+        Grid.Release(c);
         var i = c.ListIndex;
         var last = _colliders.Count - 1;
         if (i >= 0 && i <= last)

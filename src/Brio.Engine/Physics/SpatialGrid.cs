@@ -5,7 +5,9 @@ namespace Brio.Engine;
 /// in every cell its bounds touch; colliders spanning more than <see cref="MaxCellsPerCollider"/> cells (long floors,
 /// kill zones) go into one list that every query also visits. A cell's list leaves the grid when it empties and
 /// serves the next cell that fills, so colliders crossing ever new ground (shots flying off) cost no allocation once
-/// the grid has had as many cells filled at once.
+/// the grid has had as many cells filled at once. Each collider also keeps the lists of its own cells
+/// (<see cref="Collider.Cells"/>, in the order cells are visited: x outer, y inner), so a query over its own bounds,
+/// as each trigger's contact search is, reaches them without looking cells up.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -15,8 +17,10 @@ internal sealed class SpatialGrid
     /// <summary>Cell indices are clamped to this, so absurd coordinates cannot overflow the keys.</summary>
     private const double MaxCellIndex = 1 << 28;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly Stack<List<Collider>> _spareLists = new();
+    private readonly Dictionary<long, GridCell> _cells = new();
+    private readonly Stack<GridCell> _spareCells = new();
+    private readonly Stack<int> _freeSlots = new();
+    private int _slotCount;
 
     public SpatialGrid(double cellSize = DefaultCellSize)
     {
@@ -30,6 +34,9 @@ internal sealed class SpatialGrid
 
     public List<Collider> Large { get; } = new();
 
+    /// <summary>Each placed collider's bounds, at its <see cref="Collider.GridSlot"/>; grown, never shrunk.</summary>
+    public GridRecord[] Records { get; private set; } = new GridRecord[64];
+
     /// <summary>The range of cells that ever held a collider (it only grows): rays outside it meet nothing but large colliders.</summary>
     public int MinCx { get; private set; } = int.MaxValue;
     public int MinCy { get; private set; } = int.MaxValue;
@@ -38,7 +45,7 @@ internal sealed class SpatialGrid
 
     public bool HasCells => MinCx <= MaxCx;
 
-    public List<Collider>? Cell(int cx, int cy) => _cells.TryGetValue(Key(cx, cy), out var list) ? list : null;
+    public List<Collider>? Cell(int cx, int cy) => _cells.TryGetValue(Key(cx, cy), out var cell) ? cell.Colliders : null;
 
     public int CellIndex(double coordinate) => (int)Math.Clamp(Math.Floor(coordinate * InverseCellSize), -MaxCellIndex, MaxCellIndex);
 
@@ -46,6 +53,17 @@ internal sealed class SpatialGrid
     public void Place(Collider c)
     {
         var span = SpanOf(c);
+        if (c.GridSlot < 0)
+        {
+            c.GridSlot = TakeSlot();
+        }
+        ref var record = ref Records[c.GridSlot];
+        record.MinX = c.MinX;
+        record.MinY = c.MinY;
+        record.MaxX = c.MaxX;
+        record.MaxY = c.MaxY;
+        record.MinCx = span.MinCx;
+        record.MinCy = span.MinCy;
         if (span == c.Span)
         {
             return;
@@ -58,17 +76,26 @@ internal sealed class SpatialGrid
                 Large.Add(c);
                 break;
             case GridPlacement.Cells:
+                var cells = c.Cells;
+                var count = (span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1);
+                if (cells is null || cells.Length < count)
+                {
+                    // Grows to the largest span the collider has had, so a collider moving about makes no array.
+                    c.Cells = cells = new GridCell?[Math.Max(count, cells?.Length * 2 ?? 1)];
+                }
+                var k = 0;
                 for (var cx = span.MinCx; cx <= span.MaxCx; cx++)
                 {
                     for (var cy = span.MinCy; cy <= span.MaxCy; cy++)
                     {
                         var key = Key(cx, cy);
-                        if (!_cells.TryGetValue(key, out var list))
+                        if (!_cells.TryGetValue(key, out var cell))
                         {
-                            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(16);
-                            _cells[key] = list;
+                            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new GridCell();
+                            _cells[key] = cell;
                         }
-                        list.Add(c);
+                        cell.Add(c);
+                        cells[k++] = cell;
                     }
                 }
                 MinCx = Math.Min(MinCx, span.MinCx);
@@ -94,19 +121,47 @@ internal sealed class SpatialGrid
                     for (var cy = span.MinCy; cy <= span.MaxCy; cy++)
                     {
                         var key = Key(cx, cy);
-                        if (_cells.TryGetValue(key, out var list))
+                        if (_cells.TryGetValue(key, out var cell))
                         {
-                            RemoveFrom(list, c);
-                            if (list.Count == 0)
+                            cell.Remove(c);
+                            if (cell.Count == 0)
                             {
                                 _cells.Remove(key);
-                                _spareLists.Push(list);
+                                _spareCells.Push(cell);
                             }
                         }
                     }
                 }
+                // The lists go on serving other cells; the collider must not reach them through stale slots.
+                Array.Clear(c.Cells!, 0, (span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1));
                 break;
         }
+    }
+
+    /// <summary>Takes the collider out and gives its record slot back (it leaves the world).</summary>
+    public void Release(Collider c)
+    {
+        Remove(c);
+        if (c.GridSlot >= 0)
+        {
+            _freeSlots.Push(c.GridSlot);
+            c.GridSlot = -1;
+        }
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeSlots.Count > 0)
+        {
+            return _freeSlots.Pop();
+        }
+        if (_slotCount == Records.Length)
+        {
+            var grown = new GridRecord[Records.Length * 2];
+            Records.CopyTo(grown, 0);
+            Records = grown;
+        }
+        return _slotCount++;
     }
 
     /// <summary>
@@ -140,8 +195,9 @@ internal sealed class SpatialGrid
                     {
                         for (var cy = cy0; cy <= cy1; cy++)
                         {
-                            if (_cells.TryGetValue(Key(cx, cy), out var list))
+                            if (_cells.TryGetValue(Key(cx, cy), out var cell))
                             {
+                                var list = cell.Colliders;
                                 for (var i = 0; i < list.Count; i++)
                                 {
                                     Consider(list[i], minX, minY, maxX, maxY, stamp, results);

@@ -36,6 +36,7 @@ internal sealed class TriggerContacts
     private void FindContacts()
     {
         var colliders = _world.Colliders;
+        var large = _world.Grid.Large;
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
@@ -43,25 +44,76 @@ internal sealed class TriggerContacts
             {
                 continue;
             }
-            _candidates.Clear();
-            _world.Grid.Gather(trigger.MinX, trigger.MinY, trigger.MaxX, trigger.MaxY, _world.NextStamp(), colliders, _candidates);
-            for (var j = 0; j < _candidates.Count; j++)
+            var span = trigger.Span;
+            if (span.Placement != GridPlacement.Cells
+                || (long)(span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1) > colliders.Count)
             {
-                var other = _candidates[j];
-                // Two triggers meet once, from the side of the one with the lower id.
-                if (ReferenceEquals(other, trigger) || !other.IsLive || (other.IsTrigger && other.Id < trigger.Id))
+                GatherAndTouch(trigger);
+                continue;
+            }
+            // The trigger's bounds are the box it asks about, so the cells to visit are its own and at hand. A collider
+            // over several of them is taken in the first one visited, as the query's stamp would: cells run x outer,
+            // y inner, so of the cells two spans share that is the one at both their lower corners. Bounds are read
+            // from the grid's table; only colliders whose bounds touch are looked at themselves. The order found is
+            // the query's, and callbacks run in it.
+            var cells = trigger.Cells!;
+            var records = _world.Grid.Records;
+            var self = trigger.GridSlot;
+            double minX = trigger.MinX, minY = trigger.MinY, maxX = trigger.MaxX, maxY = trigger.MaxY;
+            var k = 0;
+            for (var cx = span.MinCx; cx <= span.MaxCx; cx++)
+            {
+                for (var cy = span.MinCy; cy <= span.MaxCy; cy++)
                 {
-                    continue;
+                    var cell = cells[k++]!;
+                    var slots = cell.Slots;
+                    for (var j = 0; j < slots.Count; j++)
+                    {
+                        var slot = slots[j];
+                        ref readonly var r = ref records[slot];
+                        if (slot == self || r.MinX > maxX || r.MaxX < minX || r.MinY > maxY || r.MaxY < minY
+                            || cx != Math.Max(r.MinCx, span.MinCx) || cy != Math.Max(r.MinCy, span.MinCy))
+                        {
+                            continue;
+                        }
+                        Consider(trigger, cell.Colliders[j]);
+                    }
                 }
-                if (!_world.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || _world.IsIgnored(trigger, other)
-                    || PhysicsWorld.SameBody(trigger, other) || !Shape2D.Overlap(trigger.Shape, other.Shape))
-                {
-                    continue;
-                }
-                Touch(trigger, other);
+            }
+            for (var j = 0; j < large.Count; j++)
+            {
+                Consider(trigger, large[j]);
             }
         }
+    }
+
+    /// <summary>The general search, through the broad phase's own query (large triggers, or wider than the world's population).</summary>
+    private void GatherAndTouch(Collider trigger)
+    {
         _candidates.Clear();
+        _world.Grid.Gather(trigger.MinX, trigger.MinY, trigger.MaxX, trigger.MaxY, _world.NextStamp(), _world.Colliders, _candidates);
+        for (var j = 0; j < _candidates.Count; j++)
+        {
+            Consider(trigger, _candidates[j]);
+        }
+        _candidates.Clear();
+    }
+
+    private void Consider(Collider trigger, Collider other)
+    {
+        // Two triggers meet once, from the side of the one with the lower id. The cheap field tests come first.
+        if (ReferenceEquals(other, trigger) || (other.IsTrigger && other.Id < trigger.Id)
+            || other.MinX > trigger.MaxX || other.MaxX < trigger.MinX || other.MinY > trigger.MaxY || other.MaxY < trigger.MinY
+            || !other.IsLive)
+        {
+            return;
+        }
+        if (!_world.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || _world.IsIgnored(trigger, other)
+            || PhysicsWorld.SameBody(trigger, other) || !Shape2D.Overlap(trigger.Shape, other.Shape))
+        {
+            return;
+        }
+        Touch(trigger, other);
     }
 
     private void Touch(Collider x, Collider y)
@@ -135,7 +187,8 @@ internal sealed class TriggerContacts
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not GameBehaviour { IsActiveAndEnabled: true } b)
+            // A behaviour that takes no trigger callback would only run the empty ones.
+            if (components[i] is not GameBehaviour { Traits.Triggers: true, IsActiveAndEnabled: true } b)
             {
                 continue;
             }

@@ -267,6 +267,56 @@ public class TriggerContactTests
             StepAndTake(h));
     }
 
+    // Behaviours that take no trigger callback are passed over; any one override, or one inherited, is enough.
+    [Theory]
+    [InlineData(typeof(EnterOnly), "Enter")]
+    [InlineData(typeof(ExitOnly), "Exit")]
+    [InlineData(typeof(StayOnly), "Stay Stay")]
+    [InlineData(typeof(InheritedStay), "Stay Stay")]
+    [InlineData(typeof(UpdateMarker), "")]
+    public void EveryBehaviourTakingATriggerCallbackHearsIt(Type kind, string heard)
+    {
+        using var h = new EngineHarness();
+        var (gate, ball) = GateAndBall(h, 5);
+        var listener = (KindLog)gate.GameObject.AddComponent(kind.IsSubclassOf(typeof(KindLog)) ? kind : typeof(KindLog));
+        if (!kind.IsSubclassOf(typeof(KindLog)))
+        {
+            gate.GameObject.AddComponent(kind);
+        }
+
+        h.Step();
+        h.Step();
+        ball.Transform.Position = new Vector3(20, 0, 0);
+        h.Step();
+
+        Assert.Equal(heard, string.Join(' ', listener.Heard));
+        Assert.Equal(kind != typeof(UpdateMarker), BehaviourTraits.Of(kind).Triggers);
+    }
+
+    public class KindLog : GameBehaviour
+    {
+        public List<string> Heard = new();
+    }
+
+    public sealed class EnterOnly : KindLog
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Heard.Add("Enter");
+    }
+
+    public sealed class ExitOnly : KindLog
+    {
+        protected internal override void OnTriggerExit(Collider other) => Heard.Add("Exit");
+    }
+
+    public class StayOnly : KindLog
+    {
+        protected internal override void OnTriggerStay(Collider other) => Heard.Add("Stay");
+    }
+
+    public sealed class InheritedStay : StayOnly
+    {
+    }
+
     public sealed class Thrower : GameBehaviour
     {
         private bool _thrown;
