@@ -35,6 +35,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _gameObject is not null;
 
+    /// <summary>A behaviour taking trigger callbacks (set on attach): contacts are told to these alone, without a type test.</summary>
+    internal bool TakesTriggers { get; private protected set; }
+
     /// <summary>The creation step has run.</summary>
     internal bool Awoken { get; set; }
 

@@ -28,7 +28,11 @@ public abstract class GameBehaviour : Behaviour
 
     internal BehaviourTraits Traits { get; private set; } = BehaviourTraits.None;
 
-    internal override void OnAttachedInternal() => Traits = BehaviourTraits.Of(GetType());
+    internal override void OnAttachedInternal()
+    {
+        Traits = BehaviourTraits.Of(GetType());
+        TakesTriggers = Traits.Triggers;
+    }
 
     protected virtual void Awake()
     {

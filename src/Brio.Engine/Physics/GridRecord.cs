@@ -1,6 +1,10 @@
 namespace Brio.Engine;
 
-/// <summary>A collider's bounds and first cell as the broad phase last placed it, kept in one table for fast scans.</summary>
+/// <summary>
+/// A collider's bounds, first cell and id as the broad phase last placed it, kept in one table for fast scans. The
+/// contact pass writes <see cref="IsTrigger"/> and <see cref="IsLive"/> for every collider as it starts; they mean
+/// nothing outside it.
+/// </summary>
 internal struct GridRecord
 {
     public double MinX;
@@ -9,4 +13,7 @@ internal struct GridRecord
     public double MaxY;
     public int MinCx;
     public int MinCy;
+    public int Id;
+    public bool IsTrigger;
+    public bool IsLive;
 }

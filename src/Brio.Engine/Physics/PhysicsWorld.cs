@@ -250,7 +250,7 @@ internal sealed class PhysicsWorld
             }
             for (var i = 0; i < cell.Count; i++)
             {
-                TestNearest(cell[i], stamp, layerMask, p, d, ref best);
+                TestNearest(cell.Colliders[i], stamp, layerMask, p, d, ref best);
             }
         }
         if (best.Collider is null)
@@ -289,7 +289,7 @@ internal sealed class PhysicsWorld
             }
             for (var i = 0; i < cell.Count; i++)
             {
-                TestAll(cell[i], stamp, layerMask, p, d, maxDistance, origin, dir3, results, ref count);
+                TestAll(cell.Colliders[i], stamp, layerMask, p, d, maxDistance, origin, dir3, results, ref count);
             }
         }
         return count;

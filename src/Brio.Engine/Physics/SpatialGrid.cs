@@ -45,7 +45,7 @@ internal sealed class SpatialGrid
 
     public bool HasCells => MinCx <= MaxCx;
 
-    public List<Collider>? Cell(int cx, int cy) => _cells.TryGetValue(Key(cx, cy), out var cell) ? cell.Colliders : null;
+    public GridCell? Cell(int cx, int cy) => _cells.TryGetValue(Key(cx, cy), out var cell) ? cell : null;
 
     public int CellIndex(double coordinate) => (int)Math.Clamp(Math.Floor(coordinate * InverseCellSize), -MaxCellIndex, MaxCellIndex);
 
@@ -64,6 +64,7 @@ internal sealed class SpatialGrid
         record.MaxY = c.MaxY;
         record.MinCx = span.MinCx;
         record.MinCy = span.MinCy;
+        record.Id = c.Id;
         if (span == c.Span)
         {
             return;
@@ -198,7 +199,7 @@ internal sealed class SpatialGrid
                             if (_cells.TryGetValue(Key(cx, cy), out var cell))
                             {
                                 var list = cell.Colliders;
-                                for (var i = 0; i < list.Count; i++)
+                                for (var i = 0; i < cell.Count; i++)
                                 {
                                     Consider(list[i], minX, minY, maxX, maxY, stamp, results);
                                 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Brio.Engine;
@@ -18,6 +19,7 @@ internal sealed class TriggerContacts
     private readonly Dictionary<ulong, Contact> _contacts = new();
     private readonly List<ulong> _ended = new();
     private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _triggers = new();
     private readonly List<ContactEvent> _events = new();
     private int _pass;
 
@@ -33,50 +35,77 @@ internal sealed class TriggerContacts
         Dispatch();
     }
 
-    private void FindContacts()
+    /// <summary>
+    /// Writes each collider's trigger flag and liveness into the grid's table for this pass (nothing changes them until
+    /// its callbacks) and lists the live triggers, in the world's order.
+    /// </summary>
+    private void TakeStock()
     {
         var colliders = _world.Colliders;
-        var large = _world.Grid.Large;
+        var records = _world.Grid.Records;
+        _triggers.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger || !trigger.IsLive)
+            var c = colliders[i];
+            var live = c.IsLive;
+            if (c.GridSlot >= 0)
             {
-                continue;
+                ref var r = ref records[c.GridSlot];
+                r.IsTrigger = c.IsTrigger;
+                r.IsLive = live;
             }
+            if (live && c.IsTrigger)
+            {
+                _triggers.Add(c);
+            }
+        }
+    }
+
+    private void FindContacts()
+    {
+        TakeStock();
+        var population = _world.Colliders.Count;
+        var large = _world.Grid.Large;
+        var records = _world.Grid.Records;
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
             var span = trigger.Span;
             if (span.Placement != GridPlacement.Cells
-                || (long)(span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1) > colliders.Count)
+                || (long)(span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1) > population)
             {
                 GatherAndTouch(trigger);
                 continue;
             }
             // The trigger's bounds are the box it asks about, so the cells to visit are its own and at hand. A collider
             // over several of them is taken in the first one visited, as the query's stamp would: cells run x outer,
-            // y inner, so of the cells two spans share that is the one at both their lower corners. Bounds are read
-            // from the grid's table; only colliders whose bounds touch are looked at themselves. The order found is
-            // the query's, and callbacks run in it.
+            // y inner, so of the cells two spans share that is the one at both their lower corners. The order found is
+            // the query's, and callbacks run in it. Everything the table can answer (itself, liveness, the trigger of
+            // lower id that meets this one from its own side, bounds, the first cell) is asked of the table; only what
+            // passes is looked at itself.
             var cells = trigger.Cells!;
-            var records = _world.Grid.Records;
             var self = trigger.GridSlot;
+            var id = trigger.Id;
             double minX = trigger.MinX, minY = trigger.MinY, maxX = trigger.MaxX, maxY = trigger.MaxY;
+            int cx0 = span.MinCx, cy0 = span.MinCy, cx1 = span.MaxCx, cy1 = span.MaxCy;
             var k = 0;
-            for (var cx = span.MinCx; cx <= span.MaxCx; cx++)
+            for (var cx = cx0; cx <= cx1; cx++)
             {
-                for (var cy = span.MinCy; cy <= span.MaxCy; cy++)
+                for (var cy = cy0; cy <= cy1; cy++)
                 {
                     var cell = cells[k++]!;
                     var slots = cell.Slots;
-                    for (var j = 0; j < slots.Count; j++)
+                    var count = cell.Count;
+                    for (var j = 0; j < count; j++)
                     {
                         var slot = slots[j];
                         ref readonly var r = ref records[slot];
-                        if (slot == self || r.MinX > maxX || r.MaxX < minX || r.MinY > maxY || r.MaxY < minY
-                            || cx != Math.Max(r.MinCx, span.MinCx) || cy != Math.Max(r.MinCy, span.MinCy))
+                        if (r.MinX > maxX || r.MaxX < minX || r.MinY > maxY || r.MaxY < minY || slot == self || !r.IsLive
+                            || (r.IsTrigger && r.Id < id) || cx != Math.Max(r.MinCx, cx0) || cy != Math.Max(r.MinCy, cy0))
                         {
                             continue;
                         }
-                        Consider(trigger, cell.Colliders[j]);
+                        ConsiderLive(trigger, cell.Colliders[j]);
                     }
                 }
             }
@@ -85,6 +114,7 @@ internal sealed class TriggerContacts
                 Consider(trigger, large[j]);
             }
         }
+        _triggers.Clear();
     }
 
     /// <summary>The general search, through the broad phase's own query (large triggers, or wider than the world's population).</summary>
@@ -101,13 +131,19 @@ internal sealed class TriggerContacts
 
     private void Consider(Collider trigger, Collider other)
     {
-        // Two triggers meet once, from the side of the one with the lower id. The cheap field tests come first.
+        // Two triggers meet once, from the side of the one with the lower id.
         if (ReferenceEquals(other, trigger) || (other.IsTrigger && other.Id < trigger.Id)
             || other.MinX > trigger.MaxX || other.MaxX < trigger.MinX || other.MinY > trigger.MaxY || other.MaxY < trigger.MinY
             || !other.IsLive)
         {
             return;
         }
+        ConsiderLive(trigger, other);
+    }
+
+    /// <summary>The rest of the rules, for a live collider other than the trigger whose bounds touch it.</summary>
+    private void ConsiderLive(Collider trigger, Collider other)
+    {
         if (!_world.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer) || _world.IsIgnored(trigger, other)
             || PhysicsWorld.SameBody(trigger, other) || !Shape2D.Overlap(trigger.Shape, other.Shape))
         {
@@ -187,8 +223,14 @@ internal sealed class TriggerContacts
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            // A behaviour that takes no trigger callback would only run the empty ones.
-            if (components[i] is not GameBehaviour { Traits.Triggers: true, IsActiveAndEnabled: true } b)
+            // A behaviour that takes no trigger callback would only run the empty ones; only behaviours take them.
+            var component = components[i];
+            if (!component.TakesTriggers)
+            {
+                continue;
+            }
+            var b = Unsafe.As<GameBehaviour>(component);
+            if (!b.IsActiveAndEnabled)
             {
                 continue;
             }
