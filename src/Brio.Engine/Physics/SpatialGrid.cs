@@ -34,7 +34,7 @@ internal sealed class SpatialGrid
 
     public List<Collider> Large { get; } = new();
 
-    /// <summary>Each placed collider's record, at its <see cref="Collider.GridSlot"/>; grown, never shrunk.</summary>
+    /// <summary>Each placed collider's bounds, at its <see cref="Collider.GridSlot"/>; grown, never shrunk.</summary>
     public GridRecord[] Records { get; private set; } = new GridRecord[64];
 
     /// <summary>The range of cells that ever held a collider (it only grows): rays outside it meet nothing but large colliders.</summary>
@@ -58,20 +58,15 @@ internal sealed class SpatialGrid
             c.GridSlot = TakeSlot();
         }
         ref var record = ref Records[c.GridSlot];
+        record.MinX = c.MinX;
+        record.MinY = c.MinY;
+        record.MaxX = c.MaxX;
+        record.MaxY = c.MaxY;
         record.MinCx = span.MinCx;
         record.MinCy = span.MinCy;
         record.Id = c.Id;
         if (span == c.Span)
         {
-            if (span.Placement == GridPlacement.Cells)
-            {
-                var count = (span.MaxCx - span.MinCx + 1) * (span.MaxCy - span.MinCy + 1);
-                var own = c.Cells!;
-                for (var k = 0; k < count; k++)
-                {
-                    own[k]!.Update(c);
-                }
-            }
             return;
         }
         Remove(c);

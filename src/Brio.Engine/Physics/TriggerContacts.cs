@@ -80,9 +80,9 @@ internal sealed class TriggerContacts
             // The trigger's bounds are the box it asks about, so the cells to visit are its own and at hand. A collider
             // over several of them is taken in the first one visited, as the query's stamp would: cells run x outer,
             // y inner, so of the cells two spans share that is the one at both their lower corners. The order found is
-            // the query's, and callbacks run in it. The cell's own row of bounds is read first; what touches is then
-            // asked of the grid's table (itself, liveness, the trigger of lower id that meets this one from its own
-            // side, the first cell), and only what passes both is looked at itself.
+            // the query's, and callbacks run in it. Everything the table can answer (itself, liveness, the trigger of
+            // lower id that meets this one from its own side, bounds, the first cell) is asked of the table; only what
+            // passes is looked at itself.
             var cells = trigger.Cells!;
             var self = trigger.GridSlot;
             var id = trigger.Id;
@@ -94,19 +94,14 @@ internal sealed class TriggerContacts
                 for (var cy = cy0; cy <= cy1; cy++)
                 {
                     var cell = cells[k++]!;
-                    var bounds = cell.Bounds;
+                    var slots = cell.Slots;
                     var count = cell.Count;
                     for (var j = 0; j < count; j++)
                     {
-                        ref readonly var b = ref bounds[j];
-                        if (b.MinX > maxX || b.MaxX < minX || b.MinY > maxY || b.MaxY < minY)
-                        {
-                            continue;
-                        }
-                        var slot = cell.Slots[j];
+                        var slot = slots[j];
                         ref readonly var r = ref records[slot];
-                        if (slot == self || !r.IsLive || (r.IsTrigger && r.Id < id) || cx != Math.Max(r.MinCx, cx0)
-                            || cy != Math.Max(r.MinCy, cy0))
+                        if (r.MinX > maxX || r.MaxX < minX || r.MinY > maxY || r.MaxY < minY || slot == self || !r.IsLive
+                            || (r.IsTrigger && r.Id < id) || cx != Math.Max(r.MinCx, cx0) || cy != Math.Max(r.MinCy, cy0))
                         {
                             continue;
                         }
