@@ -1,9 +1,9 @@
 namespace Brio.Engine;
 
 /// <summary>
-/// A collider's bounds, first cell and id as the broad phase last placed it, kept in one table for fast scans. The
-/// contact pass writes <see cref="IsTrigger"/> and <see cref="IsLive"/> for every collider as it starts; they mean
-/// nothing outside it.
+/// A collider's bounds, first cell, id, trigger flag and liveness, in one table for fast scans. The frame's physics
+/// point writes every collider's record as it reads placements, just before the contact pass; it means nothing
+/// outside that pass.
 /// </summary>
 internal struct GridRecord
 {

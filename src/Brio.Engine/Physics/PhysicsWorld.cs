@@ -152,12 +152,44 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The frame's physics point: placements are read, then trigger contacts reported.</summary>
-    internal void RunTriggerPoint()
+    /// <summary>
+    /// The sync of the frame's physics point, which also writes each collider's record for the contact pass (bounds,
+    /// first cell, id, trigger flag, liveness; nothing changes them before the pass) and lists the live triggers in
+    /// the world's order: one visit to each collider, while it is at hand.
+    /// </summary>
+    internal void SyncForContacts(List<Collider> liveTriggers)
     {
-        SyncTransforms();
-        _contacts.Run();
+        liveTriggers.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.ShapeVersion != c.Transform.PlacementVersion && c.GameObject.ActiveInHierarchy)
+            {
+                Refresh(c);
+            }
+            var live = c.IsLive;
+            if (c.GridSlot >= 0)
+            {
+                ref var r = ref Grid.Records[c.GridSlot];
+                r.MinX = c.MinX;
+                r.MinY = c.MinY;
+                r.MaxX = c.MaxX;
+                r.MaxY = c.MaxY;
+                r.MinCx = c.Span.MinCx;
+                r.MinCy = c.Span.MinCy;
+                r.Id = c.Id;
+                r.IsTrigger = c.IsTrigger;
+                r.IsLive = live;
+            }
+            if (live && c.IsTrigger)
+            {
+                liveTriggers.Add(c);
+            }
+        }
     }
+
+    /// <summary>The frame's physics point: placements are read, then trigger contacts reported.</summary>
+    internal void RunTriggerPoint() => _contacts.Run();
 
     public bool LayersCollide(int a, int b) => Layers.IsValid(a) && Layers.IsValid(b) && (_layerCollides[a] & (1u << b)) != 0;
 

@@ -34,7 +34,7 @@ internal sealed class SpatialGrid
 
     public List<Collider> Large { get; } = new();
 
-    /// <summary>Each placed collider's bounds, at its <see cref="Collider.GridSlot"/>; grown, never shrunk.</summary>
+    /// <summary>Each placed collider's record, at its <see cref="Collider.GridSlot"/> (written for the contact pass); grown, never shrunk.</summary>
     public GridRecord[] Records { get; private set; } = new GridRecord[64];
 
     /// <summary>The range of cells that ever held a collider (it only grows): rays outside it meet nothing but large colliders.</summary>
@@ -57,14 +57,6 @@ internal sealed class SpatialGrid
         {
             c.GridSlot = TakeSlot();
         }
-        ref var record = ref Records[c.GridSlot];
-        record.MinX = c.MinX;
-        record.MinY = c.MinY;
-        record.MaxX = c.MaxX;
-        record.MaxY = c.MaxY;
-        record.MinCx = span.MinCx;
-        record.MinCy = span.MinCy;
-        record.Id = c.Id;
         if (span == c.Span)
         {
             return;

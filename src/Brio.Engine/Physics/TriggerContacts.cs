@@ -35,35 +35,9 @@ internal sealed class TriggerContacts
         Dispatch();
     }
 
-    /// <summary>
-    /// Writes each collider's trigger flag and liveness into the grid's table for this pass (nothing changes them until
-    /// its callbacks) and lists the live triggers, in the world's order.
-    /// </summary>
-    private void TakeStock()
-    {
-        var colliders = _world.Colliders;
-        var records = _world.Grid.Records;
-        _triggers.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            var live = c.IsLive;
-            if (c.GridSlot >= 0)
-            {
-                ref var r = ref records[c.GridSlot];
-                r.IsTrigger = c.IsTrigger;
-                r.IsLive = live;
-            }
-            if (live && c.IsTrigger)
-            {
-                _triggers.Add(c);
-            }
-        }
-    }
-
     private void FindContacts()
     {
-        TakeStock();
+        _world.SyncForContacts(_triggers);
         var population = _world.Colliders.Count;
         var large = _world.Grid.Large;
         var records = _world.Grid.Records;
