@@ -15,6 +15,8 @@ namespace Brio.Engine;
 /// </summary>
 public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
 {
+    [NonSerialized] private DrawSortState? _sortState;
+
     private static int s_seeds;
 
     [NonSerialized] private Slot[] _slots = Array.Empty<Slot>();
@@ -153,6 +155,9 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         }
         return View(index, Transform.LocalToWorldMatrix, ScaleFactor());
     }
+
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState ??= new DrawSortState(this);
 
     public void Draw(IGraphics graphics, Camera camera)
     {

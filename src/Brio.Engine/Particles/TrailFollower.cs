@@ -13,6 +13,8 @@ namespace Brio.Engine;
 /// </summary>
 public sealed class TrailFollower : GameBehaviour, IWorldDrawable
 {
+    [NonSerialized] private DrawSortState? _sortState;
+
     /// <summary>The most stamps one trail draws per frame, however long and thin it is.</summary>
     private const int MaxStamps = 512;
 
@@ -67,6 +69,9 @@ public sealed class TrailFollower : GameBehaviour, IWorldDrawable
         _count = 0;
         _newest = -1;
     }
+
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState ??= new DrawSortState(this);
 
     public void Draw(IGraphics graphics, Camera camera)
     {

@@ -10,6 +10,7 @@ public abstract class Renderer : Behaviour
 {
     [NonSerialized] private int _passIndex = -1;
     [NonSerialized] private long _seenInDraw;
+    [NonSerialized] private DrawSortState? _sortState;
 
     public string SortingLayerName { get; set; } = "Default";
 
@@ -34,6 +35,9 @@ public abstract class Renderer : Behaviour
         get => _passIndex;
         set => _passIndex = value;
     }
+
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState ??= new DrawSortState(this);
 
     /// <summary>The order it joined the world pass in; breaks ties so that equal sprites keep their order from frame to frame.</summary>
     [field: NonSerialized]
