@@ -169,19 +169,28 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         var source = Sprite?.Rect ?? new Rect(0f, 0f, 1f, 1f);
         var aspect = Sprite is null || source.Width <= 0f ? 1f : source.Height / source.Width;
         var unitsPerPixel = camera.UnitsPerPixel;
+        // Worked out once for all particles: the camera does not move while it draws.
+        var view = camera.View();
         var toWorld = Transform.LocalToWorldMatrix;
         var scale = ScaleFactor();
-        for (var i = 0; i < _count; i++)
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        var sizeCurve = SizeOverLifetime;
+        var colors = ColorOverLifetime;
+        var slots = _slots.AsSpan(0, _count);
+        for (var i = 0; i < slots.Length; i++)
         {
-            var p = View(i, toWorld, scale);
-            if (p.Color.A <= 0f || p.Size <= 0f)
+            ref readonly var p = ref slots[i];
+            var life = LifeOf(in p);
+            var color = colors is null ? p.Color : p.Color * colors.Evaluate(life);
+            var size = p.Size * (sizeCurve?.Evaluate(life) ?? 1f) * scale;
+            if (color.A <= 0f || size <= 0f)
             {
                 continue;
             }
-            var center = camera.WorldToScreenPoint(p.WorldPosition);
-            var w = p.Size / unitsPerPixel;
+            var center = view.WorldToTarget(local ? Vector3.Transform(p.Position, toWorld) : p.Position);
+            var w = size / unitsPerPixel;
             var h = w * aspect;
-            graphics.DrawTexture(texture, source, new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h), Vector2.Zero, 0f, p.Color);
+            graphics.DrawTexture(texture, source, new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h), Vector2.Zero, 0f, color);
         }
     }
 
@@ -342,12 +351,15 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     private Particle View(int index, in Matrix4x4 toWorld, float scale)
     {
         ref var p = ref _slots[index];
-        var life = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
+        var life = LifeOf(in p);
         var world = SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Transform(p.Position, toWorld) : p.Position;
         var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * scale;
         var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
         return new Particle(world, size, color, p.Age, p.Lifetime);
     }
+
+    /// <summary>How far through its life a particle is, 0 … 1.</summary>
+    private static float LifeOf(in Slot p) => p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
 
     private float ScaleFactor() => MathF.Abs(Transform.LossyScale.X);
 

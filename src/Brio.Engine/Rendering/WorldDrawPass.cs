@@ -417,8 +417,14 @@ internal sealed class WorldDrawPass : IDrawPass
             }
             _visible[visible++] = i;
         }
-        SortVisible(visible, camera);
-        for (var i = 0; i < visible; i++)
+        // A headless run that records nothing still learns what each camera sees (IsVisible), but nothing is put in
+        // order or drawn for it.
+        var drawn = ReferenceEquals(graphics, UI.NullGraphics.Instance) ? 0 : visible;
+        if (drawn > 0)
+        {
+            SortVisible(visible, camera);
+        }
+        for (var i = 0; i < drawn; i++)
         {
             var state = _states[_order[i]]!;
             // Prepare ran for every visible renderer before the first Render, so a renderer seen by this camera
