@@ -48,20 +48,19 @@ internal sealed class DrawSortState
     public void Forget() => _known = false;
 
     /// <summary>The sort key, worked out again only when its inputs changed since the last time.</summary>
-    public DrawKey Key(Transform transform, string layer, int order)
+    public void Key(Transform transform, string layer, int order, out DrawKey key)
     {
         var shared = Volatile.Read(ref s_shared);
-        if (_known && _placement == transform.PlacementVersion && _shared == shared && ReferenceEquals(_layer, layer) && _order == order)
+        if (!_known || _placement != transform.PlacementVersion || _shared != shared || !ReferenceEquals(_layer, layer) || _order != order)
         {
-            return _key;
+            // Working the key out reads the world placement, so the version is taken after it: any later move counts.
+            _key = Renderer is { } r ? DrawKey.For(r) : DrawKey.For(Drawable!);
+            _placement = transform.PlacementVersion;
+            _shared = shared;
+            _layer = layer;
+            _order = order;
+            _known = true;
         }
-        // Working the key out reads the world placement, so the version is taken after it: any later move counts.
-        _key = Renderer is { } r ? DrawKey.For(r) : DrawKey.For(Drawable!);
-        _placement = transform.PlacementVersion;
-        _shared = shared;
-        _layer = layer;
-        _order = order;
-        _known = true;
-        return _key;
+        key = _key;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brio.Engine;
 
 /// <summary>
@@ -8,10 +10,12 @@ namespace Brio.Engine;
 /// </summary>
 internal sealed class WorldDrawPass : IDrawPass
 {
+    // Numbers each camera's drawn order, so a renderer's kept place is known to be from that camera's last one.
+    private static long s_sortStamps;
+
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _drawing = new();
-    private static long s_sortStamps;
 
     // The frame's keys and, at the same index, whose they are.
     private DrawKey[] _keys = new DrawKey[256];
@@ -256,12 +260,13 @@ internal sealed class WorldDrawPass : IDrawPass
             _fresh = new int[size];
         }
         var n = 0;
-        foreach (var r in _renderers)
+        // Nothing joins or leaves the pass while keys are worked out.
+        foreach (var r in CollectionsMarshal.AsSpan(_renderers))
         {
             if (r.IsActiveAndEnabled)
             {
                 var state = r.SortState;
-                _keys[n] = state.Key(r.Transform, r.SortingLayerName, r.SortingOrder);
+                state.Key(r.Transform, r.SortingLayerName, r.SortingOrder, out _keys[n]);
                 _states[n++] = state;
             }
         }
@@ -274,7 +279,7 @@ internal sealed class WorldDrawPass : IDrawPass
                 if (particles[i] is { IsActiveAndEnabled: true, ParticleCount: > 0 } p)
                 {
                     var state = p.SortState;
-                    _keys[n] = state.Key(p.Transform, p.SortingLayerName, p.SortingOrder);
+                    state.Key(p.Transform, p.SortingLayerName, p.SortingOrder, out _keys[n]);
                     _states[n++] = state;
                 }
             }
@@ -284,7 +289,7 @@ internal sealed class WorldDrawPass : IDrawPass
                 if (trails[i] is { IsActiveAndEnabled: true } t)
                 {
                     var state = t.SortState;
-                    _keys[n] = state.Key(t.Transform, t.SortingLayerName, t.SortingOrder);
+                    state.Key(t.Transform, t.SortingLayerName, t.SortingOrder, out _keys[n]);
                     _states[n++] = state;
                 }
             }
