@@ -15,10 +15,9 @@ namespace Brio.Engine;
 /// </summary>
 public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
 {
-    [NonSerialized] private DrawSortState? _sortState;
-
     private static int s_seeds;
 
+    [NonSerialized] private readonly DrawSortState _sortState;
     [NonSerialized] private Slot[] _slots = Array.Empty<Slot>();
     [NonSerialized] private int _count;
     [NonSerialized] private bool _emitting;
@@ -27,6 +26,12 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     [NonSerialized] private double _rateCarry;
     [NonSerialized] private int _requestFrame = -1;
     [NonSerialized] private SeededRandom? _random;
+
+    // Made with the component, so the world pass allocates nothing when it first draws it.
+    public ParticleSystem()
+    {
+        _sortState = new DrawSortState(this);
+    }
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -157,7 +162,7 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     }
 
     /// <summary>The world pass's kept sort key and draw place.</summary>
-    internal DrawSortState SortState => _sortState ??= new DrawSortState(this);
+    internal DrawSortState SortState => _sortState;
 
     public void Draw(IGraphics graphics, Camera camera)
     {
