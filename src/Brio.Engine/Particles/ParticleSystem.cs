@@ -25,7 +25,10 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     [NonSerialized] private double _cycleTime;
     [NonSerialized] private double _rateCarry;
     [NonSerialized] private int _requestFrame = -1;
+    // Made in the creation step with its seed given at the first birth (as it was when made then): a pooled effect's
+    // first particles come in the middle of a battle, and must not allocate there.
     [NonSerialized] private SeededRandom? _random;
+    [NonSerialized] private bool _seeded;
 
     // Made with the component, so the world pass allocates nothing when it first draws it.
     public ParticleSystem()
@@ -199,6 +202,22 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         }
     }
 
+    /// <summary>Room for the particles the emitter keeps alive at once (its rate over a longest life, plus its bursts).</summary>
+    protected override void Awake()
+    {
+        _random ??= new SeededRandom(0);
+        var alive = Math.Ceiling(Math.Max(0f, RateOverTime) * Math.Max(StartLifetime.Min, StartLifetime.Max));
+        for (var b = 0; b < Bursts.Count; b++)
+        {
+            alive += Math.Max(0, Bursts[b].Count);
+        }
+        var room = (int)Math.Min(Math.Max(0, MaxParticles), alive);
+        if (room > _slots.Length)
+        {
+            Array.Resize(ref _slots, room);
+        }
+    }
+
     protected override void OnEnable()
     {
         AnimationSystems.Of(EngineRuntime.Require()).Particles.Add(this);
@@ -304,7 +323,12 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         {
             Array.Resize(ref _slots, Math.Min(max, Math.Max(16, _slots.Length * 2)));
         }
-        var r = _random ??= new SeededRandom(RandomSeed != 0 ? RandomSeed : Interlocked.Increment(ref s_seeds) * 7919);
+        var r = _random ??= new SeededRandom(0);
+        if (!_seeded)
+        {
+            _seeded = true;
+            r.Reset(RandomSeed != 0 ? RandomSeed : Interlocked.Increment(ref s_seeds) * 7919);
+        }
 
         Vector3 position;
         Vector3 direction;
