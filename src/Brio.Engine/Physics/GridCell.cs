@@ -7,11 +7,19 @@ namespace Brio.Engine;
 /// </summary>
 internal sealed class GridCell
 {
-    public Collider[] Colliders { get; private set; } = new Collider[8];
+    public GridCell(int capacity)
+    {
+        Colliders = new Collider[capacity];
+        Slots = new int[capacity];
+    }
 
-    public int[] Slots { get; private set; } = new int[8];
+    public Collider[] Colliders { get; private set; }
+
+    public int[] Slots { get; private set; }
 
     public int Count { get; private set; }
+
+    public int Capacity => Colliders.Length;
 
     public void Add(Collider c)
     {
@@ -27,6 +35,20 @@ internal sealed class GridCell
         Colliders[Count] = c;
         Slots[Count] = c.GridSlot;
         Count++;
+    }
+
+    /// <summary>
+    /// Moves this cell's entries, in order, into the storage of <paramref name="empty"/>, which must hold them, and
+    /// gives it this cell's storage, empty: the cell stays the object its colliders know.
+    /// </summary>
+    public void ExchangeStorage(GridCell empty)
+    {
+        Array.Copy(Colliders, empty.Colliders, Count);
+        Array.Copy(Slots, empty.Slots, Count);
+        Array.Clear(Colliders, 0, Count);
+        (Colliders, empty.Colliders) = (empty.Colliders, Colliders);
+        (Slots, empty.Slots) = (empty.Slots, Slots);
+        empty.Count = 0;
     }
 
     // Destroyed colliders compare equal to each other, so the cell is searched by reference. The last entry takes the

@@ -5,7 +5,10 @@ namespace Brio.Engine;
 /// in every cell its bounds touch; colliders spanning more than <see cref="MaxCellsPerCollider"/> cells (long floors,
 /// kill zones) go into one list that every query also visits. A cell's list leaves the grid when it empties and
 /// serves the next cell that fills, so colliders crossing ever new ground (shots flying off) cost no allocation once
-/// the grid has had as many cells filled at once. Each collider also keeps the lists of its own cells
+/// the grid has had as many cells filled at once. Cells are made in batches (as many again as there are), so a
+/// busy world that fills a few more cells than ever before does not allocate every few seconds. A cell's storage that
+/// grew for a crowd goes back once the crowd has left and is kept for the next crowd, rather than handed to an
+/// ordinary cell (the cell keeps its identity; only its arrays change hands). Each collider also keeps the lists of its own cells
 /// (<see cref="Collider.Cells"/>, in the order cells are visited: x outer, y inner), so a query over its own bounds,
 /// as each trigger's contact search is, reaches them without looking cells up.
 /// </summary>
@@ -17,8 +20,14 @@ internal sealed class SpatialGrid
     /// <summary>Cell indices are clamped to this, so absurd coordinates cannot overflow the keys.</summary>
     private const double MaxCellIndex = 1 << 28;
 
+    private const int CellCapacity = 16;
+    private const int MinimumBatch = 16;
+
     private readonly Dictionary<long, GridCell> _cells = new();
     private readonly Stack<GridCell> _spareCells = new();
+    // Spare cells whose storage grew past a cell's usual capacity: they serve cells that fill up.
+    private readonly Stack<GridCell> _spareWide = new();
+    private int _cellCount;
     private readonly Stack<int> _freeSlots = new();
     private int _slotCount;
 
@@ -84,8 +93,12 @@ internal sealed class SpatialGrid
                         var key = Key(cx, cy);
                         if (!_cells.TryGetValue(key, out var cell))
                         {
-                            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new GridCell();
+                            cell = TakeCell();
                             _cells[key] = cell;
+                        }
+                        else if (cell.Count == cell.Capacity && _spareWide.Count > 0)
+                        {
+                            Widen(cell);
                         }
                         cell.Add(c);
                         cells[k++] = cell;
@@ -120,7 +133,15 @@ internal sealed class SpatialGrid
                             if (cell.Count == 0)
                             {
                                 _cells.Remove(key);
-                                _spareCells.Push(cell);
+                                Spare(cell);
+                            }
+                            else if (cell.Capacity > CellCapacity && cell.Count <= CellCapacity / 2 && _spareCells.Count > 0)
+                            {
+                                // The crowd left a cell that stays occupied (a floor runs through it): its wide storage
+                                // goes back to serve the next crowd elsewhere.
+                                var plain = _spareCells.Pop();
+                                cell.ExchangeStorage(plain);
+                                Spare(plain);
                             }
                         }
                     }
@@ -141,6 +162,38 @@ internal sealed class SpatialGrid
             c.GridSlot = -1;
         }
     }
+
+    private GridCell TakeCell()
+    {
+        if (_spareCells.Count == 0 && _spareWide.Count == 0)
+        {
+            var batch = Math.Max(MinimumBatch, _cellCount);
+            _cellCount += batch;
+            // Room for every cell in either stack and in the table: returning them allocates nothing.
+            _spareCells.EnsureCapacity(_cellCount);
+            _spareWide.EnsureCapacity(_cellCount);
+            _cells.EnsureCapacity(_cellCount);
+            for (var i = 0; i < batch; i++)
+            {
+                _spareCells.Push(new GridCell(CellCapacity));
+            }
+        }
+        return _spareCells.Count > 0 ? _spareCells.Pop() : _spareWide.Pop();
+    }
+
+    /// <summary>A full cell takes a spare cell's wider storage when there is one; otherwise it grows as it fills.</summary>
+    private void Widen(GridCell cell)
+    {
+        if (_spareWide.Peek().Capacity <= cell.Count)
+        {
+            return;
+        }
+        var wide = _spareWide.Pop();
+        cell.ExchangeStorage(wide);
+        Spare(wide);
+    }
+
+    private void Spare(GridCell cell) => (cell.Capacity > CellCapacity ? _spareWide : _spareCells).Push(cell);
 
     private int TakeSlot()
     {
