@@ -26,7 +26,17 @@ public class QuestPeakBenchmark
         _harness.Runtime.MakeCurrent();
         _step = () => _harness.Step();
         QuestPeakMoment.Build(_step);
+        // The boss's volleys keep setting new highs of live missiles, notes and lasers for a while, and each new high
+        // makes a pooled copy (frames 7686–14765 after the build); the next is near frame 28500. Past that fill, the
+        // measured frames are the moment's steady ones, not its pools growing.
+        for (var i = 0; i < PoolFillFrames; i++)
+        {
+            QuestPeakMoment.Frame(_step);
+        }
     }
+
+    /// <summary>Frames stepped after the build so the shot pools have reached their size for this moment.</summary>
+    public const int PoolFillFrames = 15000;
 
     [GlobalCleanup]
     public void Cleanup() => _harness.Dispose();
