@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brio.Engine;
+using Brio.Engine.Testing;
 using Raylib_cs;
 
 namespace Brio.Bench;
 
 /// <summary>
-/// The cost of a still screen, measured from outside: starts the game (its first, still screen) and then a raw
-/// Raylib loop clearing a 960×540 window at 60 frames per second, each as a process of its own, and reads each one's
-/// CPU time and resident memory from /proc over a window after a warm-up. Needs a display (run under xvfb-run).
-/// Arguments: "idle [seconds] [warm-up seconds] [path of Brio.dll]".
+/// The cost of a still screen, measured from outside: three processes at once, each read from /proc (CPU time and
+/// resident memory) over the same window after a warm-up: the engine showing one flat colour in a 960×540 window at
+/// the game's pacing (60 frames per second, vertical sync), a raw Raylib loop clearing such a window at 60 frames per
+/// second, and the game itself (by then on its title, which moves, so it is reported beside the ratio, not in it).
+/// Needs a display (run under xvfb-run). Arguments: "idle [seconds] [warm-up seconds] [path of Brio.dll]".
 /// </summary>
 public static class IdleRunner
 {
@@ -30,23 +33,28 @@ public static class IdleRunner
 
         var data = Path.Combine(Path.GetTempPath(), "brio-bench-idle-" + Environment.ProcessId);
         // Both run at once and are read over the same seconds, so a busy machine weighs on both alike.
-        using var engine = Start($"\"{game}\" --data-dir \"{data}\"");
-        using var raw = Start($"\"{typeof(Program).Assembly.Location}\" raw-idle");
-        (double Cpu, double RssMb) gameSide, rawSide;
+        var bench = typeof(Program).Assembly.Location;
+        using var title = Start($"\"{game}\" --data-dir \"{data}\"");
+        using var engine = Start($"\"{bench}\" engine-idle");
+        using var raw = Start($"\"{bench}\" raw-idle");
+        (double Cpu, double RssMb) titleSide, engineSide, rawSide;
         try
         {
             Thread.Sleep(TimeSpan.FromSeconds(warmUp));
+            var startTitle = CpuTicks(title.Id);
             var startEngine = CpuTicks(engine.Id);
             var startRaw = CpuTicks(raw.Id);
             var clock = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             var elapsed = clock.Elapsed.TotalSeconds;
             // /proc counts CPU time in clock ticks of 1/100 s.
-            gameSide = ((CpuTicks(engine.Id) - startEngine) / elapsed, ResidentKb(engine.Id) / 1024.0);
+            titleSide = ((CpuTicks(title.Id) - startTitle) / elapsed, ResidentKb(title.Id) / 1024.0);
+            engineSide = ((CpuTicks(engine.Id) - startEngine) / elapsed, ResidentKb(engine.Id) / 1024.0);
             rawSide = ((CpuTicks(raw.Id) - startRaw) / elapsed, ResidentKb(raw.Id) / 1024.0);
         }
         finally
         {
+            Stop(title);
             Stop(engine);
             Stop(raw);
         }
@@ -61,8 +69,33 @@ public static class IdleRunner
         {
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"still screen over {seconds:0} s after {warmUp:0} s: engine {gameSide.Cpu:0.0} % of a core, {gameSide.RssMb:0} MB; " +
-            $"raw Raylib {rawSide.Cpu:0.0} %, {rawSide.RssMb:0} MB; CPU ratio {gameSide.Cpu / rawSide.Cpu:0.00}"));
+            $"still screen over {seconds:0} s after {warmUp:0} s: engine {engineSide.Cpu:0.0} % of a core, {engineSide.RssMb:0} MB; " +
+            $"raw Raylib {rawSide.Cpu:0.0} %, {rawSide.RssMb:0} MB; CPU ratio {engineSide.Cpu / rawSide.Cpu:0.00}; " +
+            $"the game on its title {titleSide.Cpu:0.0} %, {titleSide.RssMb:0} MB"));
+        return 0;
+    }
+
+    /// <summary>
+    /// The engine's side: its window as the game opens it (960×540, resizable, the game's font, 60 frames per second
+    /// with vertical sync) and a scene whose only object is a camera clearing to one colour, until it is killed.
+    /// </summary>
+    public static int EngineLoop()
+    {
+        var assets = EngineHarness.FindAssetFolder();
+        using var runtime = new EngineRuntime(new RaylibBackend(new RaylibWindowOptions
+        {
+            Title = "engine idle",
+            FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
+        }), new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-engine-idle"),
+            AssetFolder = assets,
+        });
+        Application.TargetFrameRate = 60;
+        Application.VSyncCount = 1;
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.BackgroundColor = new Brio.Engine.Color(1f, 1f, 1f);
+        runtime.Run();
         return 0;
     }
 
