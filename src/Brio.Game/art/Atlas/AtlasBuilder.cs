@@ -12,8 +12,11 @@ namespace Brio.Game.Art;
 /// </summary>
 internal static class AtlasBuilder
 {
-    /// <summary>Canvas bytes drawn at once (see <see cref="CanvasQueue"/>): three full-screen backgrounds.</summary>
-    private const long CanvasBudget = 24L << 20;
+    /// <summary>
+    /// Canvas bytes drawn at once (see <see cref="CanvasQueue"/>): five full-screen backgrounds. With three, the seven
+    /// backgrounds drawn in turns became the build's longest path.
+    /// </summary>
+    private const long CanvasBudget = 48L << 20;
 
     public static (List<ArtAtlasPage> Pages, List<ArtSprite> Sprites) Build(IReadOnlyList<SpriteRecipe> recipes)
     {
