@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
                 return;
             }
             _enabled = value;
+            OnEnabledChanged();
             if (IsAttached && !IsDestroyed)
             {
                 Lifecycle.RefreshEnabled(this);
@@ -24,6 +25,11 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled, attached to an object active in the hierarchy, and its creation step done.</summary>
     public bool IsActiveAndEnabled => _enabled && IsAttached && !IsDestroyed && GameObject.ActiveInHierarchy && Awoken;
+
+    /// <summary>Right after <see cref="Enabled"/> changed, whether or not the object is live.</summary>
+    internal virtual void OnEnabledChanged()
+    {
+    }
 
     /// <summary>Whether OnEnable has run without a matching OnDisable.</summary>
     internal bool EnableSignalled { get; set; }

@@ -17,6 +17,7 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
 {
     private static int s_seeds;
 
+    [NonSerialized] private readonly DrawSortState _sortState;
     [NonSerialized] private Slot[] _slots = Array.Empty<Slot>();
     [NonSerialized] private int _count;
     [NonSerialized] private bool _emitting;
@@ -24,7 +25,16 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     [NonSerialized] private double _cycleTime;
     [NonSerialized] private double _rateCarry;
     [NonSerialized] private int _requestFrame = -1;
+    // Made in the creation step with its seed given at the first birth (as it was when made then): a pooled effect's
+    // first particles come in the middle of a battle, and must not allocate there.
     [NonSerialized] private SeededRandom? _random;
+    [NonSerialized] private bool _seeded;
+
+    // Made with the component, so the world pass allocates nothing when it first draws it.
+    public ParticleSystem()
+    {
+        _sortState = new DrawSortState(this);
+    }
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -154,6 +164,9 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         return View(index, Transform.LocalToWorldMatrix, ScaleFactor());
     }
 
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState;
+
     public void Draw(IGraphics graphics, Camera camera)
     {
         if (_count == 0)
@@ -164,19 +177,44 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         var source = Sprite?.Rect ?? new Rect(0f, 0f, 1f, 1f);
         var aspect = Sprite is null || source.Width <= 0f ? 1f : source.Height / source.Width;
         var unitsPerPixel = camera.UnitsPerPixel;
+        // Worked out once for all particles: the camera does not move while it draws.
+        var view = camera.View();
         var toWorld = Transform.LocalToWorldMatrix;
         var scale = ScaleFactor();
-        for (var i = 0; i < _count; i++)
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        var sizeCurve = SizeOverLifetime;
+        var colors = ColorOverLifetime;
+        var slots = _slots.AsSpan(0, _count);
+        for (var i = 0; i < slots.Length; i++)
         {
-            var p = View(i, toWorld, scale);
-            if (p.Color.A <= 0f || p.Size <= 0f)
+            ref readonly var p = ref slots[i];
+            var life = LifeOf(in p);
+            var color = colors is null ? p.Color : p.Color * colors.Evaluate(life);
+            var size = p.Size * (sizeCurve?.Evaluate(life) ?? 1f) * scale;
+            if (color.A <= 0f || size <= 0f)
             {
                 continue;
             }
-            var center = camera.WorldToScreenPoint(p.WorldPosition);
-            var w = p.Size / unitsPerPixel;
+            var center = view.WorldToTarget(local ? Vector3.Transform(p.Position, toWorld) : p.Position);
+            var w = size / unitsPerPixel;
             var h = w * aspect;
-            graphics.DrawTexture(texture, source, new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h), Vector2.Zero, 0f, p.Color);
+            graphics.DrawTexture(texture, source, new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h), Vector2.Zero, 0f, color);
+        }
+    }
+
+    /// <summary>Room for the particles the emitter keeps alive at once (its rate over a longest life, plus its bursts).</summary>
+    protected override void Awake()
+    {
+        _random ??= new SeededRandom(0);
+        var alive = Math.Ceiling(Math.Max(0f, RateOverTime) * Math.Max(StartLifetime.Min, StartLifetime.Max));
+        for (var b = 0; b < Bursts.Count; b++)
+        {
+            alive += Math.Max(0, Bursts[b].Count);
+        }
+        var room = (int)Math.Min(Math.Max(0, MaxParticles), alive);
+        if (room > _slots.Length)
+        {
+            Array.Resize(ref _slots, room);
         }
     }
 
@@ -285,7 +323,12 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         {
             Array.Resize(ref _slots, Math.Min(max, Math.Max(16, _slots.Length * 2)));
         }
-        var r = _random ??= new SeededRandom(RandomSeed != 0 ? RandomSeed : Interlocked.Increment(ref s_seeds) * 7919);
+        var r = _random ??= new SeededRandom(0);
+        if (!_seeded)
+        {
+            _seeded = true;
+            r.Reset(RandomSeed != 0 ? RandomSeed : Interlocked.Increment(ref s_seeds) * 7919);
+        }
 
         Vector3 position;
         Vector3 direction;
@@ -337,12 +380,15 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     private Particle View(int index, in Matrix4x4 toWorld, float scale)
     {
         ref var p = ref _slots[index];
-        var life = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
+        var life = LifeOf(in p);
         var world = SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Transform(p.Position, toWorld) : p.Position;
         var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * scale;
         var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
         return new Particle(world, size, color, p.Age, p.Lifetime);
     }
+
+    /// <summary>How far through its life a particle is, 0 … 1.</summary>
+    private static float LifeOf(in Slot p) => p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
 
     private float ScaleFactor() => MathF.Abs(Transform.LossyScale.X);
 

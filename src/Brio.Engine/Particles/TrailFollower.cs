@@ -16,10 +16,17 @@ public sealed class TrailFollower : GameBehaviour, IWorldDrawable
     /// <summary>The most stamps one trail draws per frame, however long and thin it is.</summary>
     private const int MaxStamps = 512;
 
+    [NonSerialized] private readonly DrawSortState _sortState;
     [NonSerialized] private TrailPoint[] _points = Array.Empty<TrailPoint>();
     [NonSerialized] private int _newest = -1;
     [NonSerialized] private int _count;
     [NonSerialized] private double _clock;
+
+    // Made with the component, so the world pass allocates nothing when it first draws it.
+    public TrailFollower()
+    {
+        _sortState = new DrawSortState(this);
+    }
 
     public Transform? Target { get; set; }
 
@@ -67,6 +74,9 @@ public sealed class TrailFollower : GameBehaviour, IWorldDrawable
         _count = 0;
         _newest = -1;
     }
+
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState;
 
     public void Draw(IGraphics graphics, Camera camera)
     {

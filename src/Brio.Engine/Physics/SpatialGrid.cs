@@ -5,7 +5,10 @@ namespace Brio.Engine;
 /// in every cell its bounds touch; colliders spanning more than <see cref="MaxCellsPerCollider"/> cells (long floors,
 /// kill zones) go into one list that every query also visits. A cell's list leaves the grid when it empties and
 /// serves the next cell that fills, so colliders crossing ever new ground (shots flying off) cost no allocation once
-/// the grid has had as many cells filled at once.
+/// the grid has had as many cells filled at once. Lists are made in batches (as many again as there are), so a
+/// busy world that fills a few more cells than ever before does not allocate every few seconds. A list that grew for
+/// a crowded cell goes back once the crowd has left and is kept for the next crowd, rather than handed to an
+/// ordinary cell.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -15,8 +18,14 @@ internal sealed class SpatialGrid
     /// <summary>Cell indices are clamped to this, so absurd coordinates cannot overflow the keys.</summary>
     private const double MaxCellIndex = 1 << 28;
 
+    private const int CellCapacity = 16;
+    private const int MinimumBatch = 16;
+
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly Stack<List<Collider>> _spareLists = new();
+    // Spare lists that grew past a cell's usual capacity: they serve cells that fill up.
+    private readonly Stack<List<Collider>> _spareWide = new();
+    private int _listCount;
 
     public SpatialGrid(double cellSize = DefaultCellSize)
     {
@@ -65,8 +74,12 @@ internal sealed class SpatialGrid
                         var key = Key(cx, cy);
                         if (!_cells.TryGetValue(key, out var list))
                         {
-                            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(16);
+                            list = TakeList();
                             _cells[key] = list;
+                        }
+                        else if (list.Count == list.Capacity && _spareWide.Count > 0)
+                        {
+                            list = Widen(key, list);
                         }
                         list.Add(c);
                     }
@@ -100,7 +113,13 @@ internal sealed class SpatialGrid
                             if (list.Count == 0)
                             {
                                 _cells.Remove(key);
-                                _spareLists.Push(list);
+                                Spare(list);
+                            }
+                            else if (list.Capacity > CellCapacity && list.Count <= CellCapacity / 2 && _spareLists.Count > 0)
+                            {
+                                // The crowd left a cell that stays occupied (a floor runs through it): its wide list
+                                // goes back to serve the next crowd elsewhere.
+                                Exchange(key, list, _spareLists.Pop());
                             }
                         }
                     }
@@ -190,6 +209,46 @@ internal sealed class SpatialGrid
         }
         return new GridSpan(GridPlacement.Cells, minCx, minCy, maxCx, maxCy);
     }
+
+    private List<Collider> TakeList()
+    {
+        if (_spareLists.Count == 0 && _spareWide.Count == 0)
+        {
+            var batch = Math.Max(MinimumBatch, _listCount);
+            _listCount += batch;
+            // Room for every list in either stack and every cell in the table: returning them allocates nothing.
+            _spareLists.EnsureCapacity(_listCount);
+            _spareWide.EnsureCapacity(_listCount);
+            _cells.EnsureCapacity(_listCount);
+            for (var i = 0; i < batch; i++)
+            {
+                _spareLists.Push(new List<Collider>(CellCapacity));
+            }
+        }
+        return _spareLists.Count > 0 ? _spareLists.Pop() : _spareWide.Pop();
+    }
+
+    /// <summary>A full cell's list swapped for a spare wider one when there is one; otherwise it grows as lists do.</summary>
+    private List<Collider> Widen(long key, List<Collider> list)
+    {
+        if (_spareWide.Peek().Capacity <= list.Count)
+        {
+            return list;
+        }
+        var wide = _spareWide.Pop();
+        Exchange(key, list, wide);
+        return wide;
+    }
+
+    private void Exchange(long key, List<Collider> list, List<Collider> replacement)
+    {
+        replacement.AddRange(list);
+        list.Clear();
+        Spare(list);
+        _cells[key] = replacement;
+    }
+
+    private void Spare(List<Collider> list) => (list.Capacity > CellCapacity ? _spareWide : _spareLists).Push(list);
 
     // Destroyed colliders compare equal to each other, so lists are searched by reference.
     private static void RemoveFrom(List<Collider> list, Collider c)

@@ -11,6 +11,8 @@ namespace Brio.Engine;
 public class Camera : Behaviour
 {
     [NonSerialized] private bool _inWorldPass;
+    [NonSerialized] private long _sortStamp;
+    [NonSerialized] private int _sortCount;
     [NonSerialized] private readonly List<ICameraImageEffect> _imageEffects = new();
     [NonSerialized] private RenderTexture? _effectSource;
     [NonSerialized] private RenderTexture? _effectBetween;
@@ -142,6 +144,19 @@ public class Camera : Behaviour
     {
         get => _inWorldPass;
         set => _inWorldPass = value;
+    }
+
+    /// <summary>The world pass's number for this camera's last drawn order, and how many it drew in it.</summary>
+    internal long SortStamp
+    {
+        get => _sortStamp;
+        set => _sortStamp = value;
+    }
+
+    internal int SortCount
+    {
+        get => _sortCount;
+        set => _sortCount = value;
     }
 
     internal override void OnLiveChangedInternal(bool live)

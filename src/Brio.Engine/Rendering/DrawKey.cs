@@ -5,12 +5,10 @@ namespace Brio.Engine;
 /// <summary>
 /// Where a renderer or other world drawable falls in the world's draw order: the sorting layer and order of its
 /// outermost <see cref="SortingGroup"/> (or its own), that group, then its own layer and order, then depth and
-/// joining order.
+/// joining order. Plain values only, so the pass copies keys without the collector's write barrier.
 /// </summary>
 internal readonly struct DrawKey
 {
-    public readonly Renderer? Renderer;
-    public readonly IWorldDrawable? Drawable;
     public readonly long Outer;
     public readonly float OuterDepth;
     public readonly int Group;
@@ -18,10 +16,8 @@ internal readonly struct DrawKey
     public readonly float Depth;
     public readonly long Sequence;
 
-    private DrawKey(Renderer? renderer, IWorldDrawable? drawable, long outer, float outerDepth, int group, long inner, float depth, long sequence)
+    private DrawKey(long outer, float outerDepth, int group, long inner, float depth, long sequence)
     {
-        Renderer = renderer;
-        Drawable = drawable;
         Outer = outer;
         OuterDepth = outerDepth;
         Group = group;
@@ -30,18 +26,16 @@ internal readonly struct DrawKey
         Sequence = sequence;
     }
 
-    public GameObject GameObject => Renderer?.GameObject ?? Drawable!.GameObject;
-
-    public static DrawKey For(Renderer r) => Make(r, null, r.Transform, r.SortingLayerName, r.SortingOrder, r.Sequence);
+    public static DrawKey For(Renderer r) => Make(r.Transform, r.SortingLayerName, r.SortingOrder, r.Sequence);
 
     /// <summary>
     /// Drawables other than renderers tie after the renderers, in an order fixed per object (its identity hash), so
     /// equal ones do not swap from frame to frame.
     /// </summary>
     public static DrawKey For(IWorldDrawable d)
-        => Make(null, d, d.GameObject.Transform, d.SortingLayerName, d.SortingOrder, (1L << 40) + (uint)RuntimeHelpers.GetHashCode(d));
+        => Make(d.GameObject.Transform, d.SortingLayerName, d.SortingOrder, (1L << 40) + (uint)RuntimeHelpers.GetHashCode(d));
 
-    private static DrawKey Make(Renderer? r, IWorldDrawable? d, Transform transform, string layer, int order, long sequence)
+    private static DrawKey Make(Transform transform, string layer, int order, long sequence)
     {
         var inner = Pack(SortingLayers.IndexOf(layer), order);
         var depth = transform.Position.Z;
@@ -56,10 +50,10 @@ internal readonly struct DrawKey
         }
         if (group is null)
         {
-            return new DrawKey(r, d, inner, depth, 0, inner, depth, sequence);
+            return new DrawKey(inner, depth, 0, inner, depth, sequence);
         }
         var outer = Pack(SortingLayers.IndexOf(group.SortingLayerName), group.SortingOrder);
-        return new DrawKey(r, d, outer, group.Transform.Position.Z, group.GroupId, inner, depth, sequence);
+        return new DrawKey(outer, group.Transform.Position.Z, group.GroupId, inner, depth, sequence);
     }
 
     private static long Pack(int layer, int order) => ((long)layer << 32) + order;

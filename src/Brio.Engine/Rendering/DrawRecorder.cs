@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Brio.Engine;
 
@@ -9,27 +8,55 @@ namespace Brio.Engine;
 /// </summary>
 public sealed class DrawRecorder : IGraphics
 {
-    private readonly List<DrawCommand> _commands = new(1024);
+    private RecordedDraw[] _draws = new RecordedDraw[1024];
+    private int _count;
+    // The objects the frame's commands name; slot 0 stands for none.
+    private object?[] _objects = new object?[256];
+    private int _objectCount = 1;
+    private Texture2D? _lastTexture;
+    private int _lastTextureIndex;
+    private RecordedPoints[] _points = new RecordedPoints[64];
+    private int _pointCount = 1;
+    private DrawnText[] _texts = new DrawnText[64];
+    private int _textItems = 1;
     private char[] _text = new char[16384];
     private int _textCount;
     private RenderTexture? _target;
+    private int _targetIndex;
     private int _clipDepth;
 
-    public IReadOnlyList<DrawCommand> Commands => _commands;
+    public DrawRecorder()
+    {
+        Commands = new DrawCommandList(this);
+    }
+
+    /// <summary>The frame's commands in order; each is made when read, so keep what must outlive the next frame.</summary>
+    public IReadOnlyList<DrawCommand> Commands { get; }
+
+    internal int Count => _count;
 
     /// <summary>The render texture being drawn into; null: the frame's picture.</summary>
     public RenderTexture? CurrentTarget => _target;
 
     public void Reset()
     {
-        _commands.Clear();
+        _count = 0;
+        // Drop the references, so the tables do not keep last frame's textures alive.
+        Array.Clear(_objects, 1, _objectCount - 1);
+        _objectCount = 1;
+        _lastTexture = null;
+        _lastTextureIndex = 0;
+        Array.Clear(_texts, 1, _textItems - 1);
+        _textItems = 1;
+        _pointCount = 1;
         _target = null;
+        _targetIndex = 0;
         _clipDepth = 0;
     }
 
     public void Clear(Color color)
     {
-        Add(new DrawCommand(DrawKind.Clear, default, color));
+        Add(DrawKind.Clear, default, color);
         if (_target is not null)
         {
             HeadlessPainter.Fill(_target, new Rect(0, 0, _target.Width, _target.Height), color, false);
@@ -38,7 +65,7 @@ public sealed class DrawRecorder : IGraphics
 
     public void FillRect(Rect rect, Color color)
     {
-        Add(new DrawCommand(DrawKind.FillRect, rect, color));
+        Add(DrawKind.FillRect, rect, color);
         if (_target is not null && _clipDepth == 0)
         {
             HeadlessPainter.Fill(_target, rect, color, true);
@@ -46,16 +73,38 @@ public sealed class DrawRecorder : IGraphics
     }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
-        => Add(new DrawCommand(DrawKind.Texture, destination, tint, texture, source, origin, rotation));
+    {
+        ref var d = ref Add(DrawKind.Texture, destination, tint);
+        d.Texture = TextureIndex(texture);
+        d.Source = source;
+        d.Origin = origin;
+        d.Rotation = rotation;
+    }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint, Material material, int pass)
-        => Add(new DrawCommand(DrawKind.Texture, destination, tint, texture, source, origin, rotation, Size: pass, Material: material));
+    {
+        ref var d = ref Add(DrawKind.Texture, destination, tint);
+        d.Texture = TextureIndex(texture);
+        d.Source = source;
+        d.Origin = origin;
+        d.Rotation = rotation;
+        d.Size = pass;
+        d.Material = KeepObject(material);
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color)
-        => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, TextChars: new DrawnText(text.AsMemory()), Size: size));
+    {
+        ref var d = ref Add(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color);
+        d.Size = size;
+        d.Text = KeepText(new DrawnText(text.AsMemory()));
+    }
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
-        => Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color, TextChars: new DrawnText(Keep(text)), Size: size));
+    {
+        ref var d = ref Add(DrawKind.Text, new Rect(position.X, position.Y, 0, size), color);
+        d.Size = size;
+        d.Text = KeepText(new DrawnText(Keep(text)));
+    }
 
     /// <summary>
     /// Copies characters drawn from elsewhere into a ring of the recorder's own, so recording a changing text makes no
@@ -81,7 +130,7 @@ public sealed class DrawRecorder : IGraphics
     public void PushClip(Rect rect)
     {
         _clipDepth++;
-        Add(new DrawCommand(DrawKind.PushClip, rect, Color.White));
+        Add(DrawKind.PushClip, rect, Color.White);
     }
 
     public void PopClip()
@@ -90,35 +139,56 @@ public sealed class DrawRecorder : IGraphics
         {
             _clipDepth--;
         }
-        Add(new DrawCommand(DrawKind.PopClip, default, Color.White));
+        Add(DrawKind.PopClip, default, Color.White);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
-        => Add(new DrawCommand(DrawKind.Line, Bounds(from, to, to), color, Size: thickness, P0: from, P1: to));
+    {
+        ref var d = ref Add(DrawKind.Line, Bounds(from, to, to), color);
+        d.Size = thickness;
+        d.Points = KeepPoints(new RecordedPoints(from, to, default, default, default, default));
+    }
 
     public void DrawRectLines(Rect rect, float thickness, Color color)
-        => Add(new DrawCommand(DrawKind.RectLines, rect, color, Size: thickness));
+        => Add(DrawKind.RectLines, rect, color).Size = thickness;
 
     public void FillCircle(Vector2 center, float radius, Color color)
-        => Add(new DrawCommand(DrawKind.Circle, new Rect(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color, Size: radius, P0: center));
+    {
+        ref var d = ref Add(DrawKind.Circle, new Rect(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color);
+        d.Size = radius;
+        d.Points = KeepPoints(new RecordedPoints(center, default, default, default, default, default));
+    }
 
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
-        => Add(new DrawCommand(DrawKind.CircleLines, new Rect(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color,
-            Size: radius, Rotation: thickness, P0: center));
+    {
+        ref var d = ref Add(DrawKind.CircleLines, new Rect(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color);
+        d.Size = radius;
+        d.Rotation = thickness;
+        d.Points = KeepPoints(new RecordedPoints(center, default, default, default, default, default));
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        => Add(new DrawCommand(DrawKind.Triangle, Bounds(a, b, c), color, P0: a, P1: b, P2: c));
+        => Add(DrawKind.Triangle, Bounds(a, b, c), color).Points = KeepPoints(new RecordedPoints(a, b, c, default, default, default));
 
     public void DrawTextureTriangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color tint)
-        => Add(new DrawCommand(DrawKind.TextureTriangle, Bounds(a, b, c), tint, texture, P0: a, P1: b, P2: c, Uv0: uvA, Uv1: uvB, Uv2: uvC));
+    {
+        ref var d = ref Add(DrawKind.TextureTriangle, Bounds(a, b, c), tint);
+        d.Texture = TextureIndex(texture);
+        d.Points = KeepPoints(new RecordedPoints(a, b, c, uvA, uvB, uvC));
+    }
 
     public void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Color tint)
-        => Add(new DrawCommand(DrawKind.RenderTexture, destination, tint, Source: source, RenderSource: texture));
+    {
+        ref var d = ref Add(DrawKind.RenderTexture, destination, tint);
+        d.Source = source;
+        d.RenderSource = KeepObject(texture);
+    }
 
     public void BeginTarget(RenderTexture target)
     {
         _target = target;
-        Add(new DrawCommand(DrawKind.BeginTarget, new Rect(0, 0, target.Width, target.Height), Color.White));
+        _targetIndex = KeepObject(target);
+        Add(DrawKind.BeginTarget, new Rect(0, 0, target.Width, target.Height), Color.White);
         _clipDepth = 0;
     }
 
@@ -129,18 +199,19 @@ public sealed class DrawRecorder : IGraphics
             return;
         }
         _target = null;
+        _targetIndex = 0;
         _clipDepth = 0;
-        Add(new DrawCommand(DrawKind.EndTarget, default, Color.White));
+        Add(DrawKind.EndTarget, default, Color.White);
     }
 
     /// <summary>The texts drawn this frame, in order.</summary>
     public IEnumerable<string> Texts()
     {
-        foreach (var c in _commands)
+        for (var i = 0; i < _count; i++)
         {
-            if (c.Kind == DrawKind.Text && c.Text is not null)
+            if (_draws[i].Kind == DrawKind.Text)
             {
-                yield return c.Text;
+                yield return _texts[_draws[i].Text].ToString();
             }
         }
     }
@@ -148,27 +219,80 @@ public sealed class DrawRecorder : IGraphics
     /// <summary>The commands of one kind, in order.</summary>
     public IEnumerable<DrawCommand> OfKind(DrawKind kind)
     {
-        foreach (var c in _commands)
+        for (var i = 0; i < _count; i++)
         {
-            if (c.Kind == kind)
+            if (_draws[i].Kind == kind)
             {
-                yield return c;
+                yield return Read(i);
             }
         }
     }
 
-    // A command is some 200 bytes: it is written once, straight into the list's own slot (a plain Add copies it twice
-    // more on the way), and the target set there.
-    private void Add(in DrawCommand command)
+    /// <summary>A recorded command as the public record of it.</summary>
+    internal DrawCommand Read(int index)
     {
-        var n = _commands.Count;
-        CollectionsMarshal.SetCount(_commands, n + 1);
-        ref var slot = ref CollectionsMarshal.AsSpan(_commands)[n];
-        slot = command;
-        if (_target is not null)
+        ref readonly var d = ref _draws[index];
+        var p = _points[d.Points];
+        return new DrawCommand(d.Kind, d.Destination, d.Color, (Texture2D?)_objects[d.Texture], d.Source, d.Origin, d.Rotation,
+            _texts[d.Text], d.Size, (RenderTexture?)_objects[d.Target], p.P0, p.P1, p.P2, p.Uv0, p.Uv1, p.Uv2,
+            (RenderTexture?)_objects[d.RenderSource], (Material?)_objects[d.Material]);
+    }
+
+    // Every command starts here: its slot is written in place, with the target it goes into; the caller fills in the rest.
+    private ref RecordedDraw Add(DrawKind kind, Rect destination, Color color)
+    {
+        if (_count == _draws.Length)
         {
-            slot = slot with { Target = _target };
+            Array.Resize(ref _draws, _draws.Length * 2);
         }
+        ref var d = ref _draws[_count++];
+        d = default;
+        d.Kind = kind;
+        d.Destination = destination;
+        d.Color = color;
+        d.Target = _targetIndex;
+        return ref d;
+    }
+
+    // Sprites of one atlas page follow each other, so the page seen last is usually the one asked for again.
+    private int TextureIndex(Texture2D texture)
+    {
+        if (!ReferenceEquals(texture, _lastTexture))
+        {
+            _lastTexture = texture;
+            _lastTextureIndex = KeepObject(texture);
+        }
+        return _lastTextureIndex;
+    }
+
+    private int KeepObject(object item)
+    {
+        if (_objectCount == _objects.Length)
+        {
+            Array.Resize(ref _objects, _objects.Length * 2);
+        }
+        _objects[_objectCount] = item;
+        return _objectCount++;
+    }
+
+    private int KeepText(DrawnText text)
+    {
+        if (_textItems == _texts.Length)
+        {
+            Array.Resize(ref _texts, _texts.Length * 2);
+        }
+        _texts[_textItems] = text;
+        return _textItems++;
+    }
+
+    private int KeepPoints(in RecordedPoints points)
+    {
+        if (_pointCount == _points.Length)
+        {
+            Array.Resize(ref _points, _points.Length * 2);
+        }
+        _points[_pointCount] = points;
+        return _pointCount++;
     }
 
     private static Rect Bounds(Vector2 a, Vector2 b, Vector2 c)

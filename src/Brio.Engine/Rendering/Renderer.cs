@@ -10,6 +10,13 @@ public abstract class Renderer : Behaviour
 {
     [NonSerialized] private int _passIndex = -1;
     [NonSerialized] private long _seenInDraw;
+    [NonSerialized] private readonly DrawSortState _sortState;
+
+    // Made with the renderer, so the world pass allocates nothing when it first draws one.
+    protected Renderer()
+    {
+        _sortState = new DrawSortState(this);
+    }
 
     public string SortingLayerName { get; set; } = "Default";
 
@@ -34,6 +41,9 @@ public abstract class Renderer : Behaviour
         get => _passIndex;
         set => _passIndex = value;
     }
+
+    /// <summary>The world pass's kept sort key and draw place.</summary>
+    internal DrawSortState SortState => _sortState;
 
     /// <summary>The order it joined the world pass in; breaks ties so that equal sprites keep their order from frame to frame.</summary>
     [field: NonSerialized]

@@ -19,6 +19,7 @@ public static class SortingLayers
         if (!s_layers.Contains(name))
         {
             s_layers.Add(name);
+            DrawSortState.SharedInputsChanged();
         }
     }
 }

@@ -72,7 +72,8 @@ public class SpriteRenderer : Renderer, IHasColor
         _origin = new Vector2(flipX ? (1f - pivot.X) * w : pivot.X * w, flipY ? pivot.Y * h : (1f - pivot.Y) * h);
         var at = view.WorldToTarget(m.Translation);
         _dest = new Rect(at.X - _origin.X, at.Y - _origin.Y, w, h);
-        _rotation = -MathF.Atan2(ax.Y, ax.X) * Mathf.Rad2Deg;
+        // Most sprites are not turned: their angle is a signed zero (the one the arc tangent gives), without working it out.
+        _rotation = ax.Y == 0f && ax.X > 0f ? -ax.Y : -MathF.Atan2(ax.Y, ax.X) * Mathf.Rad2Deg;
         var r = sprite.Rect;
         _source = new Rect(r.X, r.Y, flipX ? -r.Width : r.Width, flipY ? -r.Height : r.Height);
         var reach = new Vector2(MathF.Max(_origin.X, w - _origin.X), MathF.Max(_origin.Y, h - _origin.Y)).Length();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brio.Engine;
 
 /// <summary>
@@ -8,22 +10,31 @@ namespace Brio.Engine;
 /// </summary>
 internal sealed class WorldDrawPass : IDrawPass
 {
+    // Numbers each camera's drawn order, so a renderer's kept place is known to be from that camera's last one.
+    private static long s_sortStamps;
+
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _drawing = new();
+
+    // The frame's keys and, at the same index, whose they are.
     private DrawKey[] _keys = new DrawKey[256];
-    private DrawKey[] _visible = new DrawKey[256];
+    private DrawSortState?[] _states = new DrawSortState?[256];
+    // A camera's visible keys (indices into the above) as gathered, then in draw order.
+    private int[] _visible = new int[256];
     private int[] _order = new int[256];
-    private int _orderCount = -1;
+    // Sorting scratch: the visible by their place in the camera's last order, and those without one.
+    private int[] _slots = new int[256];
+    private int[] _fresh = new int[256];
     private long _nextSequence;
     private int _frameKeys = -1;
     private long _drawSerial;
     // Made once: a span sort with a struct comparer boxes it and makes a delegate on every call.
-    private readonly Comparison<int> _byVisibleKey;
+    private readonly Comparison<int> _byKey;
 
     private WorldDrawPass()
     {
-        _byVisibleKey = (a, b) => DrawKeyComparer.Compare(in _visible[a], in _visible[b]);
+        _byKey = (a, b) => DrawKeyComparer.Compare(in _keys[a], in _keys[b]);
     }
 
     public int Order => DrawOrder.World;
@@ -57,6 +68,7 @@ internal sealed class WorldDrawPass : IDrawPass
         var pass = For(rt);
         renderer.PassIndex = pass._renderers.Count;
         renderer.Sequence = pass._nextSequence++;
+        renderer.SortState.Forget();
         pass._renderers.Add(renderer);
     }
 
@@ -145,8 +157,8 @@ internal sealed class WorldDrawPass : IDrawPass
             }
         }
         _frameKeys = -1;
-        // Drop the references, so the arrays do not keep destroyed renderers alive.
-        Array.Clear(_keys, 0, count);
+        // Drop the references, so the array does not keep destroyed renderers alive.
+        Array.Clear(_states, 0, count);
         _drawing.Clear();
     }
 
@@ -165,7 +177,7 @@ internal sealed class WorldDrawPass : IDrawPass
         }
         if (_frameKeys < 0)
         {
-            Array.Clear(_keys, 0, count);
+            Array.Clear(_states, 0, count);
         }
     }
 
@@ -229,77 +241,157 @@ internal sealed class WorldDrawPass : IDrawPass
         return a.Depth < b.Depth;
     }
 
-    /// <summary>The sort keys of every enabled renderer and drawable, worked out once for all cameras of the frame.</summary>
+    /// <summary>
+    /// The sort keys of every enabled renderer and drawable with something to draw, worked out once for all cameras of
+    /// the frame; each is kept from the last frame while what it depends on stays the same.
+    /// </summary>
     private int CollectKeys()
     {
         var systems = AnimationSystems.Find();
         var needed = _renderers.Count + (systems is null ? 0 : systems.Particles.Count + systems.Trails.Count);
         if (_keys.Length < needed)
         {
-            Array.Resize(ref _keys, Math.Max(needed, _keys.Length * 2));
-            _visible = new DrawKey[_keys.Length];
-            _order = new int[_keys.Length];
-            _orderCount = -1;
+            var size = Math.Max(needed, _keys.Length * 2);
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _states, size);
+            _visible = new int[size];
+            _order = new int[size];
+            _slots = new int[size];
+            _fresh = new int[size];
         }
         var n = 0;
-        foreach (var r in _renderers)
+        // Nothing joins or leaves the pass while keys are worked out.
+        foreach (var r in CollectionsMarshal.AsSpan(_renderers))
         {
             if (r.IsActiveAndEnabled)
             {
-                _keys[n++] = DrawKey.For(r);
+                var state = r.SortState;
+                state.Key(r.Transform, r.SortingLayerName, r.SortingOrder, out _keys[n]);
+                _states[n++] = state;
             }
         }
         if (systems is not null)
         {
-            n = CollectDrawables(systems.Particles, n);
-            n = CollectDrawables(systems.Trails, n);
-        }
-        return n;
-    }
-
-    private int CollectDrawables<T>(SystemList<T> list, int n) where T : Behaviour, IWorldDrawable
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is { IsActiveAndEnabled: true } d)
+            var particles = systems.Particles;
+            for (var i = 0; i < particles.Count; i++)
             {
-                _keys[n++] = DrawKey.For(d);
+                // A system without live particles draws nothing: it need not be sorted at all.
+                if (particles[i] is { IsActiveAndEnabled: true, ParticleCount: > 0 } p)
+                {
+                    var state = p.SortState;
+                    state.Key(p.Transform, p.SortingLayerName, p.SortingOrder, out _keys[n]);
+                    _states[n++] = state;
+                }
+            }
+            var trails = systems.Trails;
+            for (var i = 0; i < trails.Count; i++)
+            {
+                if (trails[i] is { IsActiveAndEnabled: true } t)
+                {
+                    var state = t.SortState;
+                    state.Key(t.Transform, t.SortingLayerName, t.SortingOrder, out _keys[n]);
+                    _states[n++] = state;
+                }
             }
         }
         return n;
     }
 
     /// <summary>
-    /// Puts the indices of the visible keys into draw order. The keys are gathered in the same order every frame, so
-    /// the last frame's order is usually still right: one pass checks it, and only a frame in which something moved in
-    /// the order pays for a sort. Keys never tie (the joining order decides last), so any order that checks as sorted
-    /// is the one order there is.
+    /// Puts the camera's visible keys into draw order in <see cref="_order"/>. Most of them were drawn by the camera
+    /// last frame, and their order then is nearly always still right: they are laid out in that order, an insertion
+    /// pass mends what moved, and the few new ones are sorted apart and merged in. When much changed (the first frame,
+    /// a new scene) the whole set is sorted. Keys never tie (the joining order decides last), so every way gives the
+    /// one order there is.
     /// </summary>
-    private void SortVisible(int visible)
+    private void SortVisible(int visible, Camera camera)
     {
-        var order = _order.AsSpan(0, visible);
-        if (_orderCount == visible && InOrder(order))
+        var stamp = Interlocked.Increment(ref s_sortStamps);
+        var last = camera.SortStamp == 0 ? 0 : Math.Min(camera.SortCount, _slots.Length);
+        var slots = _slots.AsSpan(0, last);
+        slots.Fill(-1);
+        var fresh = 0;
+        for (var v = 0; v < visible; v++)
         {
-            return;
-        }
-        for (var i = 0; i < visible; i++)
-        {
-            order[i] = i;
-        }
-        order.Sort(_byVisibleKey);
-        _orderCount = visible;
-    }
-
-    private bool InOrder(ReadOnlySpan<int> order)
-    {
-        for (var i = 1; i < order.Length; i++)
-        {
-            if (DrawKeyComparer.Compare(in _visible[order[i - 1]], in _visible[order[i]]) > 0)
+            var k = _visible[v];
+            var state = _states[k]!;
+            var rank = state.Rank;
+            if (state.RankDraw == camera.SortStamp && (uint)rank < (uint)last && slots[rank] < 0)
             {
-                return false;
+                slots[rank] = k;
+            }
+            else
+            {
+                _fresh[fresh++] = k;
             }
         }
+        var kept = 0;
+        foreach (var k in slots)
+        {
+            if (k >= 0)
+            {
+                _order[kept++] = k;
+            }
+        }
+        if (fresh > visible / 4 + 16 || !MendOrder(kept))
+        {
+            _visible.AsSpan(0, visible).CopyTo(_order);
+            _order.AsSpan(0, visible).Sort(_byKey);
+        }
+        else if (fresh > 0)
+        {
+            var news = _fresh.AsSpan(0, fresh);
+            news.Sort(_byKey);
+            MergeFresh(kept, news);
+        }
+        for (var w = 0; w < visible; w++)
+        {
+            var state = _states[_order[w]]!;
+            state.Rank = w;
+            state.RankDraw = stamp;
+        }
+        camera.SortStamp = stamp;
+        camera.SortCount = visible;
+    }
+
+    /// <summary>Insertion-sorts the first keys of the order; false when that would take long (too much moved).</summary>
+    private bool MendOrder(int count)
+    {
+        var budget = 2 * count + 64;
+        for (var i = 1; i < count; i++)
+        {
+            var k = _order[i];
+            var j = i - 1;
+            while (j >= 0 && DrawKeyComparer.Compare(in _keys[_order[j]], in _keys[k]) > 0)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+                if (--budget < 0)
+                {
+                    return false;
+                }
+            }
+            _order[j + 1] = k;
+        }
         return true;
+    }
+
+    /// <summary>Merges sorted new keys into the first <paramref name="kept"/> of the order, from the back.</summary>
+    private void MergeFresh(int kept, ReadOnlySpan<int> news)
+    {
+        var i = kept - 1;
+        var j = news.Length - 1;
+        for (var w = kept + news.Length - 1; j >= 0; w--)
+        {
+            if (i >= 0 && DrawKeyComparer.Compare(in _keys[_order[i]], in _keys[news[j]]) > 0)
+            {
+                _order[w] = _order[i--];
+            }
+            else
+            {
+                _order[w] = news[j--];
+            }
+        }
     }
 
     private void DrawCamera(IGraphics graphics, Camera camera, int count, RenderTexture? target, CameraView view)
@@ -315,43 +407,48 @@ internal sealed class WorldDrawPass : IDrawPass
         var visible = 0;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var key = ref _keys[i];
-            if (!camera.SeesLayer(key.GameObject.Layer))
+            var state = _states[i]!;
+            if (!camera.SeesLayer(state.Owner.GameObject.Layer))
             {
                 continue;
             }
-            if (key.Renderer is null || key.Renderer.Prepare(view))
+            if (state.Renderer is { } r)
             {
-                if (key.Renderer is { } seen)
+                if (!r.Prepare(view))
                 {
-                    seen.SeenInDraw = _drawSerial;
+                    continue;
                 }
-                _visible[visible++] = key;
+                r.SeenInDraw = _drawSerial;
             }
+            _visible[visible++] = i;
         }
-        SortVisible(visible);
-        for (var i = 0; i < visible; i++)
+        // A headless run that records nothing still learns what each camera sees (IsVisible), but nothing is put in
+        // order or drawn for it.
+        var drawn = ReferenceEquals(graphics, UI.NullGraphics.Instance) ? 0 : visible;
+        if (drawn > 0)
         {
-            ref readonly var key = ref _visible[_order[i]];
+            SortVisible(visible, camera);
+        }
+        for (var i = 0; i < drawn; i++)
+        {
+            var state = _states[_order[i]]!;
             // Prepare ran for every visible renderer before the first Render, so a renderer seen by this camera
             // draws with the placement it worked out for it.
             try
             {
-                if (key.Renderer is { } r)
+                if (state.Renderer is { } r)
                 {
                     r.Render(graphics, view);
                 }
                 else
                 {
-                    key.Drawable!.Draw(graphics, camera);
+                    state.Drawable!.Draw(graphics, camera);
                 }
             }
-            catch (Exception e) when (EngineRuntime.Current is { } rt && rt.Report(e, key.Renderer ?? key.Drawable as Component, "draw"))
+            catch (Exception e) when (EngineRuntime.Current is { } rt && rt.Report(e, state.Owner, "draw"))
             {
             }
         }
-        // Drop the references, so the array does not keep destroyed renderers alive.
-        Array.Clear(_visible, 0, visible);
         if (target is not null)
         {
             graphics.EndTarget();

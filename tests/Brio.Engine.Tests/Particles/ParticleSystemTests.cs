@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brio.Engine;
 using Brio.Engine.Testing;
+using Brio.TestSupport;
 
 namespace Brio.Engine.Tests.Particles;
 
@@ -291,5 +292,42 @@ public class ParticleSystemTests
         Assert.Equal(5, second.ParticleCount);
         Assert.Equal(0, fx.ParticleCount);
         Assert.Single(fx.Bursts);
+    }
+
+    [Fact]
+    public void PooledCopiesMadeAheadAllocateNothingWhenTheyFirstEmit()
+    {
+        using var h = new EngineHarness();
+        var template = GameObject.CreateTemplate("trail");
+        var fx = template.AddComponent<ParticleSystem>();
+        fx.RateOverTime = 24f;
+        fx.StartLifetime = new FloatRange(0.3f, 0.5f);
+        fx.Bursts.Add(new ParticleBurst(0f, 3));
+        // A pool filled ahead: copies made and put away before any of them is used.
+        var copies = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var copy = EngineObject.Instantiate(template);
+            copy.SetActive(false);
+            copies.Add(copy);
+        }
+        h.Step();
+        var next = 0;
+        var most = 0;
+
+        var allocated = Allocations.Smallest(() =>
+        {
+            var copy = copies[next++];
+            copy.SetActive(true);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                h.Step();
+                most = Math.Max(most, copy.GetComponent<ParticleSystem>()!.ParticleCount);
+            }
+            copy.SetActive(false);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(most, 10, 16);
     }
 }

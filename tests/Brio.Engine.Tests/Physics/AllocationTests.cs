@@ -100,6 +100,50 @@ public class AllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ACrowdWalkingAlongAFloorAllocatesNothingOnceItHasGathered()
+    {
+        using var h = new EngineHarness();
+        // One row of cells that never empty (the floor is in each), so each keeps its list while the crowd passes.
+        Bodies.Box("floor", 0, -0.5f, 1000, -0.1f);
+        var crowd = new List<SphereCollider>();
+        for (var i = 0; i < 24; i++)
+        {
+            crowd.Add(Bodies.Sphere("walker" + i, 2, -0.3f, 0.1f));
+        }
+        var world = PhysicsWorld.Current!;
+        var cell = 0;
+
+        // The whole crowd in the middle of the next cell: more colliders there than a cell's list first holds.
+        void WalkOn()
+        {
+            cell++;
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Transform.Position = new Vector3(cell * 4 + 2, -0.3f, 0);
+            }
+            world.RunTriggerPoint();
+        }
+
+        for (var n = 0; n < 3; n++)
+        {
+            WalkOn();
+        }
+        // Every round crosses ground the crowd has not been on.
+        var allocated = Allocations.Smallest(() =>
+        {
+            for (var n = 0; n < 60; n++)
+            {
+                WalkOn();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        var hits = new RaycastHit[32];
+        var x = cell * 4 + 2;
+        Assert.Equal(25, Brio.Engine.Physics.RaycastNonAlloc(new Vector3(x, 3, 0), -Vector3.UnitY, hits, 10f, Brio.Engine.Physics.AllLayers));
+    }
+
     public sealed class ContactCounter : GameBehaviour
     {
         [ThreadStatic] public static int Stays;

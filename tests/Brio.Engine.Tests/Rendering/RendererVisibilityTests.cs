@@ -51,4 +51,25 @@ public class RendererVisibilityTests
         h.Step(2);
         Assert.False(sprite.IsVisible);
     }
+
+    [Fact]
+    public void A_run_that_records_nothing_still_knows_what_the_cameras_show()
+    {
+        using var h = new EngineHarness();
+        h.Backend.RecordsDrawing = false;
+        AddCamera();
+        var inView = AddSprite("in");
+        var outOfView = AddSprite("out", new Vector3(500f, 0f, 0f));
+        h.Step();
+
+        Assert.True(inView.IsVisible);
+        Assert.False(outOfView.IsVisible);
+        Assert.Empty(h.Draws.Commands);
+
+        // Recording again draws in the right order from the first frame.
+        var behind = AddSprite("behind", new Vector3(0f, 0f, 2f));
+        h.Backend.RecordsDrawing = true;
+        h.Step();
+        Assert.Equal(new[] { "behind", "in" }, DrawnSprites(h));
+    }
 }

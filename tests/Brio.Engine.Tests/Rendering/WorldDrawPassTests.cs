@@ -97,6 +97,101 @@ public class WorldDrawPassTests
     }
 
     [Fact]
+    public void KeysKeptFromTheLastFrameFollowEveryChangeOfTheirSortingGroup()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var group = new GameObject("figure").AddComponent<SortingGroup>();
+        group.SortingLayerName = "Character";
+        AddSprite("inside", layer: "Front", order: -5, parent: group.Transform);
+        var loose = AddSprite("loose", new Vector3(0.2f, 0, 0), layer: "Character", order: 1);
+        AddSprite("mark", new Vector3(-0.2f, 0, 0), layer: "Character", order: 3);
+        h.Step(2);
+        Assert.Equal(new[] { "inside", "loose", "mark" }, DrawnSprites(h));
+
+        group.SortingOrder = 2;
+        h.Step();
+        Assert.Equal(new[] { "loose", "inside", "mark" }, DrawnSprites(h));
+
+        group.Enabled = false;
+        h.Step();
+        Assert.Equal(new[] { "loose", "mark", "inside" }, DrawnSprites(h));
+
+        // Back on, at an order above "mark", and with "loose" taken in: inside the group its own layer counts.
+        group.Enabled = true;
+        group.SortingOrder = 4;
+        loose.Transform.SetParent(group.Transform, true);
+        h.Step();
+        Assert.Equal(new[] { "mark", "loose", "inside" }, DrawnSprites(h));
+
+        group.SortingLayerName = "Back";
+        h.Step();
+        Assert.Equal(new[] { "loose", "inside", "mark" }, DrawnSprites(h));
+    }
+
+    /// <summary>
+    /// Many sprites changing a little every frame (moving in depth, changing order, coming and going, appearing): each
+    /// frame's order, mended from the last one, is the order the rules give from scratch.
+    /// </summary>
+    [Fact]
+    public void AnOrderMendedFrameAfterFrameIsTheOrderFromScratch()
+    {
+        using var h = new EngineHarness();
+        AddCamera();
+        var random = new Random(7);
+        var sprites = new List<SpriteRenderer>();
+        // Equal sprites draw in the order they last became active.
+        var joined = new Dictionary<SpriteRenderer, int>();
+        void Add(Vector3 at)
+        {
+            var s = AddSprite("s" + sprites.Count, at, order: random.Next(0, 5));
+            sprites.Add(s);
+            joined[s] = joined.Count == 0 ? 0 : joined.Values.Max() + 1;
+        }
+        for (var i = 0; i < 300; i++)
+        {
+            Add(new Vector3(random.Next(-8, 9), random.Next(-4, 5), random.Next(0, 4)));
+        }
+        h.Step();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var changes = frame % 10 == 9 ? 200 : 6;
+            for (var c = 0; c < changes; c++)
+            {
+                var s = sprites[random.Next(sprites.Count)];
+                switch (random.Next(4))
+                {
+                    case 0:
+                        s.Transform.Position = s.Transform.Position with { Z = random.Next(0, 4) };
+                        break;
+                    case 1:
+                        s.SortingOrder = random.Next(0, 5);
+                        break;
+                    case 2:
+                        s.GameObject.SetActive(!s.GameObject.ActiveSelf);
+                        joined[s] = joined.Values.Max() + 1;
+                        break;
+                    default:
+                        // In view or well out of it, never on its edge.
+                        s.Transform.Position = s.Transform.Position with { X = random.Next(2) == 0 ? random.Next(-8, 9) : 30 };
+                        break;
+                }
+            }
+            if (frame % 3 == 0)
+            {
+                Add(new Vector3(random.Next(-8, 9), 0, random.Next(0, 4)));
+            }
+            h.Step();
+            var expected = sprites
+                .Select(s => (s, joined: joined[s]))
+                .Where(e => e.s.GameObject.ActiveSelf && e.s.Transform.Position.X < 20f)
+                .OrderBy(e => e.s.SortingOrder).ThenByDescending(e => e.s.Transform.Position.Z).ThenBy(e => e.joined)
+                .Select(e => e.s.Sprite!.Name);
+            Assert.Equal(expected, DrawnSprites(h));
+        }
+    }
+
+    [Fact]
     public void ParticleSystemsSortAmongTheSpritesAndFollowTheCullingMask()
     {
         using var h = new EngineHarness();

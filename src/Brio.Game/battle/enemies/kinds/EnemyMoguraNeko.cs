@@ -28,7 +28,13 @@ public class EnemyMoguraNeko : EnemyCommon
     [NonSerialized] private bool _isHidden;
     // The centre's place on the mole: a world point taken when she is made would be the template's, not her spot's.
     [NonSerialized] private Vector3 _defaultCenterPosition;
-    [NonSerialized] private Action? _onAttackComplete;
+    // Made with the enemy rather than at its first attack, which comes in the middle of a battle.
+    [NonSerialized] private readonly Action _onAttackComplete;
+
+    public EnemyMoguraNeko()
+    {
+        _onAttackComplete = () => _moguraNekoState.NextStep();
+    }
 
     public bool IsHidden => _isHidden;
 
@@ -66,7 +72,6 @@ public class EnemyMoguraNeko : EnemyCommon
                 if (machine.CurrentStep == 0)
                 {
                     machine.NextStep();
-                    _onAttackComplete ??= () => _moguraNekoState.NextStep();
                     StartAttack(_onAttackComplete);
                 }
                 else if (machine.CurrentStep == 2)

@@ -27,7 +27,13 @@ public class EnemyOtoNeko : EnemyCommonGround
 
     [NonSerialized] private SkillBehavior? _onpuShotBehavior;
     [NonSerialized] private readonly QELStateMachine<EOtoNekoState> _otoNekoState = new();
-    [NonSerialized] private Action? _onAttackComplete;
+    // Made with the enemy rather than at its first attack, which comes in the middle of a battle.
+    [NonSerialized] private readonly Action _onAttackComplete;
+
+    public EnemyOtoNeko()
+    {
+        _onAttackComplete = () => _otoNekoState.NextStep();
+    }
 
     public EOtoNekoState KindState => _otoNekoState.CurrentState;
 
@@ -81,7 +87,6 @@ public class EnemyOtoNeko : EnemyCommonGround
                 if (machine.CurrentStep == 0)
                 {
                     machine.NextStep();
-                    _onAttackComplete ??= () => _otoNekoState.NextStep();
                     StartAttack(_onAttackComplete);
                 }
                 else if (machine.CurrentStep == 2)

@@ -20,11 +20,13 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
     [NonSerialized] protected InGamePlayer? _targetPlayer;
     [NonSerialized] protected SkillBehavior? _specialSkill;
     [NonSerialized] protected readonly QELStateMachine<TState> _kindState = new();
-    [NonSerialized] private Action? _onAttackComplete;
+    // Made with the enemy rather than at its first attack, which comes in the middle of a battle.
+    [NonSerialized] private readonly Action _onAttackComplete;
 
     protected TargetedEnemy(float attackStateInterval)
     {
         _attackStateInterval = attackStateInterval;
+        _onAttackComplete = () => _kindState.NextStep();
     }
 
     public TState KindState => _kindState.CurrentState;
@@ -115,7 +117,6 @@ public abstract class TargetedEnemy<TState> : EnemyCommonGround where TState : s
         {
             case 0:
                 _kindState.NextStep();
-                _onAttackComplete ??= () => _kindState.NextStep();
                 StartAttack(_onAttackComplete);
                 break;
             case 2:
