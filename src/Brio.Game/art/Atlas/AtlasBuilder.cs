@@ -1,16 +1,22 @@
-using System.Collections.Concurrent;
+using Brio.Engine;
 
 namespace Brio.Game.Art;
 
 /// <summary>
 /// Draws every recipe and packs the results group by group (<see cref="AtlasGroups"/>). Recipes are drawn in
-/// parallel, largest first; the moment a group's last sprite is drawn, its pages are packed and compressed and its
-/// drawn pixels let go, so a first start never holds the whole kit's pixels at once (the kit is well over a hundred
-/// megabytes drawn, about a tenth of that compressed). The pages come out compressed, as from the cache.
+/// parallel, largest first, each on a native canvas of its own that goes back to the system once its pixels are kept
+/// (<see cref="SpriteRasterizer"/>). A drawing whose group is not complete waits compressed; the moment a group's last
+/// sprite is drawn, its pages are composed and compressed and its drawings let go. So a first start holds only the
+/// canvases being drawn and about a tenth of the rest (the kit is over a hundred megabytes drawn). The pages come out
+/// compressed, as from the cache.
 /// </summary>
 internal static class AtlasBuilder
 {
-    private const long CollectAfterBytes = 24 << 20;
+    /// <summary>
+    /// Canvas bytes drawn at once (see <see cref="CanvasQueue"/>): five full-screen backgrounds. With three, the seven
+    /// backgrounds drawn in turns became the build's longest path.
+    /// </summary>
+    private const long CanvasBudget = 48L << 20;
 
     public static (List<ArtAtlasPage> Pages, List<ArtSprite> Sprites) Build(IReadOnlyList<SpriteRecipe> recipes)
     {
@@ -32,53 +38,41 @@ internal static class AtlasBuilder
         var rendered = new RenderedSprite?[recipes.Count];
         var waiting = members.Select(m => m.Count).ToArray();
         var packed = new (List<ArtAtlasPage> Pages, (int Page, int X, int Y)[] Places, RenderedSprite[] Sprites)[groups.Count];
-        var workspace = new PageStrips.Workspace();
-        long garbage = 0;
+        var buffers = new DrawingBuffers();
 
-        // Largest first, handed out one at a time: the full-screen backgrounds take longest, and started last
-        // they would leave every other core idle at the end.
-        var order = Enumerable.Range(0, recipes.Count)
-            .OrderByDescending(i => recipes[i].Bounds.Width * recipes[i].Bounds.Height)
-            .ToArray();
-        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
+        // Largest first: the full-screen backgrounds take longest, and started last they would leave every other core
+        // idle at the end. The budget keeps a few of them drawing at once, beside the small sprites.
+        var queue = new CanvasQueue(
+            Enumerable.Range(0, recipes.Count)
+                .Select(i => (i, CanvasBytes(recipes[i])))
+                .OrderByDescending(r => r.Item2),
+            CanvasBudget);
+        Parallel.For(0, Environment.ProcessorCount, _ =>
         {
-            rendered[i] = SpriteRasterizer.Render(recipes[i]);
-            int g = groupOf[i];
-            if (Interlocked.Decrement(ref waiting[g]) != 0)
+            while (queue.TryTake(out int i, out long bytes))
             {
-                return;
-            }
+                var sprite = SpriteRasterizer.Render(recipes[i]);
+                rendered[i] = sprite;
+                int g = groupOf[i];
+                // The group's last drawing goes onto the page straight from its canvas; the others are compressed
+                // first, before they count as drawn, so the one that packs the group finds them all compressed. When
+                // only one is still counted, it is this one: every other has been counted, compressed before that.
+                if (Volatile.Read(ref waiting[g]) != 1)
+                {
+                    sprite.Compress(buffers);
+                }
 
-            var sprites = members[g].Select(m => rendered[m]!).ToArray();
-            var (sizes, places) = AtlasPacker.PlanGroup(sprites);
-            var pages = new List<ArtAtlasPage>(sizes.Length);
-            for (int p = 0; p < sizes.Length; p++)
-            {
-                var placed = Enumerable.Range(0, sprites.Length)
-                    .Where(s => places[s].Page == p)
-                    .Select(s => (sprites[s], places[s].X, places[s].Y))
-                    .ToList();
-                var (width, height) = sizes[p];
-                pages.Add(new ArtAtlasPage(width, height, PageStrips.Compose(width, height, placed, workspace)));
-            }
+                if (Interlocked.Decrement(ref waiting[g]) == 0)
+                {
+                    packed[g] = Pack(members[g].Select(m => rendered[m]!).ToArray(), buffers, queue);
+                    foreach (int m in members[g])
+                    {
+                        rendered[m] = null;
+                    }
+                }
 
-            // Only the sizes and pivots are kept; the pixels are on the compressed pages now.
-            long freed = 0;
-            foreach (int m in members[g])
-            {
-                freed += rendered[m]!.Pixels.Length;
-                rendered[m] = rendered[m]! with { Pixels = [] };
+                queue.Done(bytes);
             }
-
-            // The drawings are large objects, which the collector would otherwise leave for a long while: at a
-            // first start the whole kit's drawings would pile up before any of them went back.
-            if (Interlocked.Add(ref garbage, freed) >= CollectAfterBytes)
-            {
-                Interlocked.Exchange(ref garbage, 0);
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-            }
-
-            packed[g] = (pages, places, members[g].Select(m => rendered[m]!).ToArray());
         });
 
         var kitPages = new List<ArtAtlasPage>();
@@ -96,6 +90,57 @@ internal static class AtlasBuilder
         }
 
         return (kitPages, entries.ToList());
+    }
+
+    /// <summary>
+    /// Packs a complete group onto its pages, page by page: the page's compressed drawings inflated side by side into
+    /// one buffer (counted in the queue's budget meanwhile), composed and compressed.
+    /// </summary>
+    private static (List<ArtAtlasPage> Pages, (int Page, int X, int Y)[] Places, RenderedSprite[] Sprites) Pack(RenderedSprite[] sprites, DrawingBuffers buffers, CanvasQueue queue)
+    {
+        var (sizes, places) = AtlasPacker.PlanGroup(sprites);
+        var pages = new List<ArtAtlasPage>(sizes.Length);
+        for (int p = 0; p < sizes.Length; p++)
+        {
+            var onPage = Enumerable.Range(0, sprites.Length).Where(s => places[s].Page == p).ToArray();
+            var starts = new int[onPage.Length + 1];
+            for (int k = 0; k < onPage.Length; k++)
+            {
+                starts[k + 1] = starts[k] + (sprites[onPage[k]].Canvas is null ? sprites[onPage[k]].PixelBytes : 0);
+            }
+
+            using var block = new NativeBuffer(starts[^1]);
+            queue.Hold(block.Length);
+            Parallel.For(0, onPage.Length, k =>
+            {
+                if (sprites[onPage[k]].Canvas is null)
+                {
+                    sprites[onPage[k]].Inflate(block.Span[starts[k]..starts[k + 1]]);
+                }
+            });
+            var placed = onPage
+                .Select((s, k) => new PlacedPixels(
+                    sprites[s].Canvas is { } canvas ? canvas.Memory[..sprites[s].PixelBytes] : block.Memory[starts[k]..starts[k + 1]],
+                    sprites[s].Width, sprites[s].Height, places[s].X, places[s].Y))
+                .ToList();
+            var (width, height) = sizes[p];
+            pages.Add(new ArtAtlasPage(width, height, PageStrips.Compose(width, height, placed, buffers)));
+            queue.Done(block.Length);
+        }
+
+        // Only the sizes and pivots are kept; the pixels are on the compressed pages now.
+        foreach (var sprite in sprites)
+        {
+            sprite.Packed();
+        }
+
+        return (pages, places, sprites);
+    }
+
+    private static long CanvasBytes(SpriteRecipe recipe)
+    {
+        var (width, height) = SpriteRasterizer.CanvasSize(recipe);
+        return 4L * width * height;
     }
 
     private static int DrawnSize(float designSize) => (int)MathF.Ceiling(designSize * ArtKit.PixelsPerUnit);

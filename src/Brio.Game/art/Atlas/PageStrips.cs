@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.IO.Compression;
 
 namespace Brio.Game.Art;
@@ -52,7 +51,7 @@ internal sealed class PageStrips
     /// nine-slice) reads the edge colour rather than empty page: repeated tiles meet without a seam. Trimmed sprites
     /// keep a clear margin, so for them this repeats clear pixels.
     /// </summary>
-    public static PageStrips Compose(int width, int height, IReadOnlyList<(RenderedSprite Sprite, int X, int Y)> placed, Workspace workspace)
+    public static PageStrips Compose(int width, int height, IReadOnlyList<PlacedPixels> placed, DrawingBuffers buffers)
     {
         int stride = width * 4;
         var blocks = new byte[CountFor(height)][];
@@ -60,27 +59,29 @@ internal sealed class PageStrips
         {
             int first = s * StripRows;
             int rows = Math.Min(StripRows, height - first);
-            var (raw, packed) = workspace.Take(StripRows * stride);
+            var raw = buffers.Rent(StripRows * stride);
             var strip = raw.AsSpan(0, rows * stride);
             strip.Clear();
-            foreach (var (sprite, x, y) in placed)
+            foreach (var (pixels, w, h, x, y) in placed)
             {
                 // Rows y - 1 and y + h are the repeated top and bottom rows.
                 int from = Math.Max(first, y - 1);
-                int to = Math.Min(first + rows, y + sprite.Height + 1);
-                int rowBytes = sprite.Width * 4;
+                int to = Math.Min(first + rows, y + h + 1);
+                int rowBytes = w * 4;
                 for (int row = from; row < to; row++)
                 {
-                    int source = Math.Clamp(row - y, 0, sprite.Height - 1) * rowBytes;
+                    var source = pixels.Span.Slice(Math.Clamp(row - y, 0, h - 1) * rowBytes, rowBytes);
                     var line = strip.Slice((row - first) * stride, stride);
-                    sprite.Pixels.AsSpan(source, rowBytes).CopyTo(line.Slice(x * 4));
-                    sprite.Pixels.AsSpan(source, 4).CopyTo(line.Slice((x - 1) * 4));
-                    sprite.Pixels.AsSpan(source + rowBytes - 4, 4).CopyTo(line.Slice((x + sprite.Width) * 4));
+                    source.CopyTo(line.Slice(x * 4));
+                    source[..4].CopyTo(line.Slice((x - 1) * 4));
+                    source[^4..].CopyTo(line.Slice((x + w) * 4));
                 }
             }
 
+            var packed = buffers.TakeStream();
             blocks[s] = Compress(strip, packed);
-            workspace.Give(raw, packed);
+            buffers.Give(packed);
+            buffers.Return(raw);
         });
         return Join(blocks);
     }
@@ -138,13 +139,17 @@ internal sealed class PageStrips
         return pixels;
     }
 
-    private void InflateStrip(int index, Span<byte> target)
+    private void InflateStrip(int index, Span<byte> target) =>
+        Inflate(_data, _starts[index], _starts[index + 1] - _starts[index], target);
+
+    /// <summary>Inflates one compressed block that must fill <paramref name="target"/> exactly.</summary>
+    public static void Inflate(byte[] data, int start, int length, Span<byte> target)
     {
-        using var zip = new ZLibStream(new MemoryStream(_data, _starts[index], _starts[index + 1] - _starts[index], writable: false), CompressionMode.Decompress);
+        using var zip = new ZLibStream(new MemoryStream(data, start, length, writable: false), CompressionMode.Decompress);
         zip.ReadExactly(target);
         if (zip.ReadByte() != -1)
         {
-            throw new InvalidDataException("page strip longer than its size");
+            throw new InvalidDataException("compressed block longer than its size");
         }
     }
 
@@ -154,7 +159,8 @@ internal sealed class PageStrips
         return Compress(data, buffer);
     }
 
-    private static byte[] Compress(ReadOnlySpan<byte> data, MemoryStream buffer)
+    /// <summary>Compresses into <paramref name="buffer"/> (emptied first) and returns a copy of the result.</summary>
+    public static byte[] Compress(ReadOnlySpan<byte> data, MemoryStream buffer)
     {
         buffer.SetLength(0);
         using (var zip = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
@@ -163,29 +169,5 @@ internal sealed class PageStrips
         }
 
         return buffer.ToArray();
-    }
-
-    /// <summary>
-    /// Strip buffers reused while a kit is composed (one pair per worker at a time), so composing leaves no page-sized
-    /// garbage behind; dropped with the build.
-    /// </summary>
-    internal sealed class Workspace
-    {
-        private readonly ConcurrentBag<(byte[] Raw, MemoryStream Packed)> _free = new();
-
-        public (byte[] Raw, MemoryStream Packed) Take(int bytes)
-        {
-            while (_free.TryTake(out var pair))
-            {
-                if (pair.Raw.Length >= bytes)
-                {
-                    return pair;
-                }
-            }
-
-            return (GC.AllocateUninitializedArray<byte>(bytes), new MemoryStream(bytes / 4));
-        }
-
-        public void Give(byte[] raw, MemoryStream packed) => _free.Add((raw, packed));
     }
 }

@@ -1,3 +1,4 @@
+using Brio.Engine;
 using SkiaSharp;
 
 namespace Brio.Game.Art;
@@ -8,39 +9,50 @@ internal static class SpriteRasterizer
     /// <summary>Transparent pixels kept around a trimmed sprite, so filtering at its edge reads no neighbour.</summary>
     private const int Margin = 1;
 
+    /// <summary>
+    /// Draws the recipe onto a canvas of its own (native memory, unmapped as soon as the sprite lets it go: a first start
+    /// draws over two hundred megabytes of canvases), trims it there and prepares the pixels. The sprite holds the canvas.
+    /// </summary>
     public static RenderedSprite Render(SpriteRecipe recipe)
     {
+        var (width, height) = CanvasSize(recipe);
+        return Render(recipe, new NativeBuffer(width * height * 4));
+    }
+
+    /// <summary>The canvas size of a recipe at the kit's scale.</summary>
+    public static (int Width, int Height) CanvasSize(SpriteRecipe recipe) =>
+        (Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Width * ArtKit.PixelsPerUnit)),
+         Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Height * ArtKit.PixelsPerUnit)));
+
+    /// <summary>
+    /// Draws onto <paramref name="canvas"/>, which the sprite then owns: at least the recipe's canvas size, its content
+    /// left over from anything (it is cleared before drawing).
+    /// </summary>
+    public static RenderedSprite Render(SpriteRecipe recipe, NativeBuffer canvas)
+    {
         float scale = ArtKit.PixelsPerUnit;
-        int width = Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Width * scale));
-        int height = Math.Max(1, (int)MathF.Ceiling(recipe.Bounds.Height * scale));
+        var (width, height) = CanvasSize(recipe);
         float pivotX = (recipe.Pivot.X - recipe.Bounds.Left) * scale;
         float pivotY = (recipe.Pivot.Y - recipe.Bounds.Top) * scale;
-        int x0 = 0, y0 = 0, w = width, h = height;
-        byte[] pixels;
-        using (var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        if (canvas.Length < width * height * 4)
         {
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(scale);
-                canvas.Translate(-recipe.Bounds.Left, -recipe.Bounds.Top);
-                recipe.Draw(canvas);
-                canvas.Flush();
-            }
-
-            // Trimmed straight out of the bitmap: the kit draws over a hundred megabytes, and a full copy of each
-            // drawing first would be that much more garbage at a first start.
-            ReadOnlySpan<byte> premul = bitmap.GetPixelSpan();
-            if (recipe.Trim)
-            {
-                (x0, y0, w, h) = OpaqueBounds(premul, width, height);
-            }
-
-            pixels = Crop(premul, width, x0, y0, w, h);
+            throw new ArgumentException($"a canvas of {canvas.Length} bytes is too small for {width}×{height}", nameof(canvas));
         }
 
-        Unpremultiply(pixels);
-        BleedEdges(pixels, w, h);
+        int x0, y0, w, h;
+        try
+        {
+            (x0, y0, w, h) = Draw(recipe, canvas, width, height);
+            var pixels = canvas.Span[..(w * h * 4)];
+            Unpremultiply(pixels);
+            BleedEdges(pixels, w, h);
+        }
+        catch
+        {
+            ((IDisposable)canvas).Dispose();
+            throw;
+        }
+
         var border = recipe.SliceBorder is { } slice
             ? new ArtSpriteBorder(
                 (int)MathF.Round(slice.Left * scale),
@@ -48,7 +60,41 @@ internal static class SpriteRasterizer
                 (int)MathF.Round(slice.Right * scale),
                 (int)MathF.Round(slice.Top * scale))
             : ArtSpriteBorder.None;
-        return new RenderedSprite(recipe.Name, w, h, pixels, (pivotX - x0) / w, 1f - (pivotY - y0) / h, border);
+        return new RenderedSprite(recipe.Name, w, h, canvas, (pivotX - x0) / w, 1f - (pivotY - y0) / h, border);
+    }
+
+    /// <summary>
+    /// Draws the recipe premultiplied onto <paramref name="canvas"/> (rows of <paramref name="width"/>
+    /// pixels) and moves the trimmed rectangle to the start, rows of its own width.
+    /// </summary>
+    private static (int X, int Y, int W, int H) Draw(SpriteRecipe recipe, NativeBuffer canvas, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var bitmap = new SKBitmap())
+        {
+            if (!bitmap.InstallPixels(info, canvas.Pointer, info.RowBytes))
+            {
+                throw new InvalidOperationException($"sprite {recipe.Name}: the drawing library refused a {width}×{height} canvas");
+            }
+
+            using var drawing = new SKCanvas(bitmap);
+            drawing.Clear(SKColors.Transparent);
+            drawing.Scale(ArtKit.PixelsPerUnit);
+            drawing.Translate(-recipe.Bounds.Left, -recipe.Bounds.Top);
+            recipe.Draw(drawing);
+            drawing.Flush();
+        }
+
+        var premul = canvas.Span[..(width * height * 4)];
+        var (x0, y0, w, h) = recipe.Trim ? OpaqueBounds(premul, width, height) : (0, 0, width, height);
+        // Row by row toward the start: a trimmed row never starts after its source, so each copy only overwrites
+        // rows already moved.
+        for (int y = 0; y < h; y++)
+        {
+            premul.Slice(((y0 + y) * width + x0) * 4, w * 4).CopyTo(premul.Slice(y * w * 4));
+        }
+
+        return (x0, y0, w, h);
     }
 
     private static (int X, int Y, int W, int H) OpaqueBounds(ReadOnlySpan<byte> rgba, int width, int height)
@@ -81,18 +127,7 @@ internal static class SpriteRasterizer
         return (minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
-    private static byte[] Crop(ReadOnlySpan<byte> rgba, int width, int x0, int y0, int w, int h)
-    {
-        var result = GC.AllocateUninitializedArray<byte>(w * h * 4);
-        for (int y = 0; y < h; y++)
-        {
-            rgba.Slice(((y0 + y) * width + x0) * 4, w * 4).CopyTo(result.AsSpan(y * w * 4, w * 4));
-        }
-
-        return result;
-    }
-
-    private static void Unpremultiply(byte[] rgba)
+    private static void Unpremultiply(Span<byte> rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)
         {
@@ -113,15 +148,14 @@ internal static class SpriteRasterizer
     /// (alpha stays 0), so that bilinear filtering at the silhouette blends toward the line colour, not black.
     /// Only drawn pixels are read and only clear ones written (their alpha staying 0), so it works in place.
     /// </summary>
-    private static void BleedEdges(byte[] rgba, int w, int h)
+    private static void BleedEdges(Span<byte> rgba, int w, int h)
     {
-        var source = rgba;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * 4;
-                if (source[i + 3] != 0)
+                if (rgba[i + 3] != 0)
                 {
                     continue;
                 }
@@ -144,11 +178,11 @@ internal static class SpriteRasterizer
                         }
 
                         int j = (yy * w + xx) * 4;
-                        if (source[j + 3] != 0)
+                        if (rgba[j + 3] != 0)
                         {
-                            r += source[j];
-                            g += source[j + 1];
-                            b += source[j + 2];
+                            r += rgba[j];
+                            g += rgba[j + 1];
+                            b += rgba[j + 2];
                             n++;
                         }
                     }
