@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brio.Engine;
-using Brio.Engine.Testing;
 using Raylib_cs;
 
 namespace Brio.Bench;
@@ -76,21 +75,12 @@ public static class IdleRunner
     }
 
     /// <summary>
-    /// The engine's side: its window as the game opens it (960×540, resizable, the game's font, 60 frames per second
-    /// with vertical sync) and a scene whose only object is a camera clearing to one colour, until it is killed.
+    /// The engine's side: the benchmarks' 960×540 window paced as the game paces its own (60 frames per second with
+    /// vertical sync) and a scene whose only object is a camera clearing to one colour, until it is killed.
     /// </summary>
     public static int EngineLoop()
     {
-        var assets = EngineHarness.FindAssetFolder();
-        using var runtime = new EngineRuntime(new RaylibBackend(new RaylibWindowOptions
-        {
-            Title = "engine idle",
-            FontPath = Path.Combine(assets, "fonts", "ipaexg.ttf"),
-        }), new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "brio-bench-engine-idle"),
-            AssetFolder = assets,
-        });
+        using var runtime = BenchWindow.Open("engine idle", "brio-bench-engine-idle");
         Application.TargetFrameRate = 60;
         Application.VSyncCount = 1;
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

@@ -182,15 +182,11 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
         var toWorld = Transform.LocalToWorldMatrix;
         var scale = ScaleFactor();
         var local = SimulationSpace == ParticleSimulationSpace.Local;
-        var sizeCurve = SizeOverLifetime;
-        var colors = ColorOverLifetime;
         var slots = _slots.AsSpan(0, _count);
         for (var i = 0; i < slots.Length; i++)
         {
             ref readonly var p = ref slots[i];
-            var life = LifeOf(in p);
-            var color = colors is null ? p.Color : p.Color * colors.Evaluate(life);
-            var size = p.Size * (sizeCurve?.Evaluate(life) ?? 1f) * scale;
+            Appearance(in p, scale, out var color, out var size);
             if (color.A <= 0f || size <= 0f)
             {
                 continue;
@@ -380,11 +376,17 @@ public sealed class ParticleSystem : GameBehaviour, IWorldDrawable
     private Particle View(int index, in Matrix4x4 toWorld, float scale)
     {
         ref var p = ref _slots[index];
-        var life = LifeOf(in p);
         var world = SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-        var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * scale;
-        var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
+        Appearance(in p, scale, out var color, out var size);
         return new Particle(world, size, color, p.Age, p.Lifetime);
+    }
+
+    /// <summary>A particle's colour and size now: its own, through the curves over its life, sized by the system's scale.</summary>
+    private void Appearance(in Slot p, float scale, out Color color, out float size)
+    {
+        var life = LifeOf(in p);
+        size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * scale;
+        color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
     }
 
     /// <summary>How far through its life a particle is, 0 … 1.</summary>

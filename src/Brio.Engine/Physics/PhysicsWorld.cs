@@ -144,11 +144,16 @@ internal sealed class PhysicsWorld
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var c = _colliders[i];
-            if (c.ShapeVersion != c.Transform.PlacementVersion && c.GameObject.ActiveInHierarchy)
-            {
-                Refresh(c);
-            }
+            SyncShape(_colliders[i]);
+        }
+    }
+
+    /// <summary>Takes the collider's shape again when it is active and its placement moved since the shape was taken.</summary>
+    private void SyncShape(Collider c)
+    {
+        if (c.ShapeVersion != c.Transform.PlacementVersion && c.GameObject.ActiveInHierarchy)
+        {
+            Refresh(c);
         }
     }
 
@@ -163,10 +168,7 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.ShapeVersion != c.Transform.PlacementVersion && c.GameObject.ActiveInHierarchy)
-            {
-                Refresh(c);
-            }
+            SyncShape(c);
             var live = c.IsLive;
             if (c.GridSlot >= 0)
             {

@@ -265,34 +265,21 @@ public sealed class DrawRecorder : IGraphics
         return _lastTextureIndex;
     }
 
-    private int KeepObject(object item)
-    {
-        if (_objectCount == _objects.Length)
-        {
-            Array.Resize(ref _objects, _objects.Length * 2);
-        }
-        _objects[_objectCount] = item;
-        return _objectCount++;
-    }
+    private int KeepObject(object item) => Append(ref _objects, ref _objectCount, item);
 
-    private int KeepText(DrawnText text)
-    {
-        if (_textItems == _texts.Length)
-        {
-            Array.Resize(ref _texts, _texts.Length * 2);
-        }
-        _texts[_textItems] = text;
-        return _textItems++;
-    }
+    private int KeepText(DrawnText text) => Append(ref _texts, ref _textItems, text);
 
-    private int KeepPoints(in RecordedPoints points)
+    private int KeepPoints(in RecordedPoints points) => Append(ref _points, ref _pointCount, points);
+
+    /// <summary>Puts the item in the table's next slot, growing the table when full, and returns the slot.</summary>
+    private static int Append<T>(ref T[] table, ref int count, in T item)
     {
-        if (_pointCount == _points.Length)
+        if (count == table.Length)
         {
-            Array.Resize(ref _points, _points.Length * 2);
+            Array.Resize(ref table, table.Length * 2);
         }
-        _points[_pointCount] = points;
-        return _pointCount++;
+        table[count] = item;
+        return count++;
     }
 
     private static Rect Bounds(Vector2 a, Vector2 b, Vector2 c)

@@ -265,9 +265,7 @@ internal sealed class WorldDrawPass : IDrawPass
         {
             if (r.IsActiveAndEnabled)
             {
-                var state = r.SortState;
-                state.Key(r.Transform, r.SortingLayerName, r.SortingOrder, out _keys[n]);
-                _states[n++] = state;
+                AddKey(ref n, r.SortState, r.Transform, r.SortingLayerName, r.SortingOrder);
             }
         }
         if (systems is not null)
@@ -278,9 +276,7 @@ internal sealed class WorldDrawPass : IDrawPass
                 // A system without live particles draws nothing: it need not be sorted at all.
                 if (particles[i] is { IsActiveAndEnabled: true, ParticleCount: > 0 } p)
                 {
-                    var state = p.SortState;
-                    state.Key(p.Transform, p.SortingLayerName, p.SortingOrder, out _keys[n]);
-                    _states[n++] = state;
+                    AddKey(ref n, p.SortState, p.Transform, p.SortingLayerName, p.SortingOrder);
                 }
             }
             var trails = systems.Trails;
@@ -288,13 +284,18 @@ internal sealed class WorldDrawPass : IDrawPass
             {
                 if (trails[i] is { IsActiveAndEnabled: true } t)
                 {
-                    var state = t.SortState;
-                    state.Key(t.Transform, t.SortingLayerName, t.SortingOrder, out _keys[n]);
-                    _states[n++] = state;
+                    AddKey(ref n, t.SortState, t.Transform, t.SortingLayerName, t.SortingOrder);
                 }
             }
         }
         return n;
+    }
+
+    /// <summary>Writes the key (kept or worked out again) at slot n and whose it is beside it.</summary>
+    private void AddKey(ref int n, DrawSortState state, Transform transform, string layer, int order)
+    {
+        state.Key(transform, layer, order, out _keys[n]);
+        _states[n++] = state;
     }
 
     /// <summary>
