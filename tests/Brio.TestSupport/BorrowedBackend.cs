@@ -29,6 +29,7 @@ public sealed class BorrowedBackend(IPlatformBackend window) : IPlatformBackend
     public byte[]? ReadRenderTexture(RenderTexture texture) => window.ReadRenderTexture(texture);
     public void ReleaseRenderTexture(RenderTexture texture) => window.ReleaseRenderTexture(texture);
     public void CaptureScreen(string path) => window.CaptureScreen(path);
+    public void ReleaseReloadableTextures() => window.ReleaseReloadableTextures();
 
     public void SetClipboardText(string text) => window.SetClipboardText(text);
 

@@ -50,6 +50,15 @@ public interface IPlatformBackend : IDisposable
     {
     }
 
+    /// <summary>
+    /// Frees the graphics card copies of reloadable textures; their sources make them again when they are next drawn.
+    /// A scene load calls it, so the last screen's pictures are gone before the next screen's are uploaded, and then
+    /// returns the freed memory to the system.
+    /// </summary>
+    void ReleaseReloadableTextures()
+    {
+    }
+
     /// <summary>Puts the text on the system clipboard; nothing where there is none.</summary>
     void SetClipboardText(string text)
     {

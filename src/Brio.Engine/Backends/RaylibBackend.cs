@@ -86,6 +86,8 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Runs the sweep of unused graphics card copies at once (tests).</summary>
     internal void SweepTexturesNow() => _textures.Sweep(now: true);
 
+    public void ReleaseReloadableTextures() => _textures.ReleaseReloadable();
+
     public void PollInput(InputState input) => RaylibInput.Poll(input, Fit);
 
     public IGraphics BeginDraw()

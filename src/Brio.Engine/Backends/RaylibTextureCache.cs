@@ -47,8 +47,13 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             Log.Debug($"texture {texture.Name}: uploaded {texture.Width}×{texture.Height} ({_textures.Count} on the card)");
             if (texture.ReleasePixelsAfterUpload && !texture.PixelsReleased)
             {
-                _releasedBytes += texture.Pixels.Length;
-                texture.ReleasePixels();
+                // The pixels inflated for the upload (into the texture, or into a buffer of the upload's own) and the
+                // driver's buffers for it are let go: the next frame returns them to the system.
+                _releasedBytes += entry.Bytes;
+                if (texture.PixelsLoaded)
+                {
+                    texture.ReleasePixels();
+                }
             }
         }
         else if (texture.UploadedVersion != texture.Version && texture.PixelsReleased)
@@ -173,6 +178,27 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees the copies of every reloadable texture at once: at a scene load nothing of the last screen is drawn any
+    /// more, and waiting for the sweep would keep its pictures beside the next screen's while those are uploaded.
+    /// A picture both screens draw is uploaded again from its source. The freed bytes are not counted for the next
+    /// frame's trim: the scene load returns memory to the system right after this.
+    /// </summary>
+    public void ReleaseReloadable()
+    {
+        for (var i = _textures.Count - 1; i >= 0; i--)
+        {
+            var entry = _textures[i];
+            if (!entry.Owner.TryGetTarget(out var owner) || !owner.Reloadable)
+            {
+                continue;
+            }
+            Raylib.UnloadTexture(entry.Gpu);
+            _textures.RemoveAt(i);
+            owner.BackendHandle = null;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var t in _textures)
@@ -189,6 +215,12 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
 
     private static RlTexture Upload(Texture2D texture)
     {
+        if (texture.UploadFill is { } fill && texture.Reloadable && texture.ReleasePixelsAfterUpload && !texture.PixelsLoaded)
+        {
+            using var buffer = new NativeBuffer(texture.Width * texture.Height * 4);
+            fill(buffer.Memory);
+            return Upload((byte*)buffer.Pointer, texture.Width, texture.Height);
+        }
         var pixels = texture.Pixels;
         if (texture.PixelsReleased)
         {
@@ -198,16 +230,21 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
         fixed (byte* p = pixels)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
+            return Upload(p, texture.Width, texture.Height);
         }
+    }
+
+    private static RlTexture Upload(byte* rgba, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = rgba,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return Raylib.LoadTextureFromImage(image);
     }
 
     private static void Unpremultiply(byte[] rgba)

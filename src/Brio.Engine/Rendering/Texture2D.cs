@@ -97,6 +97,14 @@ public sealed class Texture2D
 
     private readonly bool _reloadable;
 
+    /// <summary>
+    /// For a reloadable texture that gives its pixels up after upload: writes the same pixels as its source straight
+    /// into the buffer a window's backend uploads from (outside the managed heap, given back right after), so an
+    /// upload leaves no picture-sized array behind for the collector, and several pictures uploaded in one frame do
+    /// not all wait in memory for it. Reads of <see cref="Pixels"/> still ask the source.
+    /// </summary>
+    public Action<Memory<byte>>? UploadFill { get; init; }
+
     /// <summary>Whether the pixels were given up after upload (see <see cref="ReleasePixelsAfterUpload"/>).</summary>
     public bool PixelsReleased { get; private set; }
 

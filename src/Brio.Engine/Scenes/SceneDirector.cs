@@ -85,6 +85,7 @@ internal sealed class SceneDirector
         Loaded?.Invoke(scene);
         if (!_runtime.Backend.IsHeadless)
         {
+            _runtime.Backend.ReleaseReloadableTextures();
             MemoryTrim.Release();
         }
     }

@@ -36,6 +36,7 @@ public sealed class GameArt
             {
                 ReleasePixelsAfterUpload = ReleasePagePixelsAfterUpload,
                 Reloadable = ReleasePagePixelsAfterUpload,
+                UploadFill = ReleasePagePixelsAfterUpload ? page.UnpackInto : null,
             };
         }
     }

@@ -7,7 +7,8 @@ namespace Brio.Engine.Tests.Window;
 /// <summary>
 /// A texture that gives its pixels up after upload: the window keeps drawing it from the graphics card's copy, a
 /// texture without the choice keeps its pixels, and a later change of the released one is refused without a crash. A
-/// texture made from a pixel source is filled on its upload and gives the pixels up the same way.
+/// texture made from a pixel source is filled on its upload and gives the pixels up the same way. A reloadable one
+/// leaves the card at a scene load and comes back when the next scene draws it, filled straight into the upload.
 /// </summary>
 [Collection("Window")]
 [Trait("Category", "Screenshot")]
@@ -123,6 +124,56 @@ public class ReleasedPixelsScreenshotTests(WindowFixture window)
         Assert.True(freed, "the card's copy was freed");
         Assert.Equal(2, sourceCalls);
         foreach (var png in new[] { shown, backAgain })
+        {
+            AssertColor(png, 480, 270, Green.ToColor32(), tolerance: 4);
+        }
+    }
+
+    [WindowFact]
+    public void AReloadableTextureLeavesTheCardAtASceneLoadAndIsFilledStraightIntoItsNextUpload()
+    {
+        var sourceCalls = 0;
+        var fills = 0;
+        var (loadedAfterDraw, first, second) = window.Run((rt, _) =>
+        {
+            var filled = new Texture2D(64, 64, () =>
+            {
+                sourceCalls++;
+                return Solid(Red, release: false).Pixels;
+            }, "filled")
+            {
+                ReleasePixelsAfterUpload = true,
+                Reloadable = true,
+                UploadFill = target =>
+                {
+                    fills++;
+                    Solid(Green, release: false).Pixels.CopyTo(target);
+                },
+            };
+            void Build(Scene _)
+            {
+                new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Background;
+                var go = new GameObject("square");
+                go.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(filled, 100f);
+            }
+            SceneManager.Register("released-a", Build);
+            SceneManager.Register("released-b", Build);
+            SceneManager.LoadScene("released-a");
+            rt.Step(Frame);
+            rt.Step(Frame);
+            var a = window.Capture(rt, "reloadable-scene-1");
+
+            SceneManager.LoadScene("released-b");
+            rt.Step(Frame);
+            // Both scenes draw it, yet the load frees the card's copy: the new scene's first frame fills it again.
+            var b = window.Capture(rt, "reloadable-scene-2");
+            return (filled.PixelsLoaded, a, b);
+        });
+
+        Assert.Equal(2, fills);
+        Assert.Equal(0, sourceCalls);
+        Assert.False(loadedAfterDraw, "the texture never held the pixels itself");
+        foreach (var png in new[] { first, second })
         {
             AssertColor(png, 480, 270, Green.ToColor32(), tolerance: 4);
         }

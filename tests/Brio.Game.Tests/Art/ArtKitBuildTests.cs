@@ -31,6 +31,11 @@ public sealed class ArtKitBuildTests
             Parallel.For(0, seen.Length, i => seen[i] = page.Pixels);
             Assert.All(seen, p => Assert.Same(seen[0], p));
             Assert.False(loaded.Pages[1].PixelsLoaded);
+            // Unpacked into a buffer of the caller's (a window's upload), a page gives the same pixels and stays compressed.
+            var unpacked = new byte[drawn.Pages[1].Pixels.Length];
+            loaded.Pages[1].UnpackInto(unpacked);
+            Assert.Equal(drawn.Pages[1].Pixels, unpacked);
+            Assert.False(loaded.Pages[1].PixelsLoaded);
             Assert.Equal(ArtPixels.Hash(drawn), ArtPixels.Hash(loaded));
             Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
         }
@@ -111,6 +116,10 @@ public sealed class ArtKitBuildTests
             File.WriteAllBytes(file, bytes);
             using var log = Log.Capture();
             var damaged = ArtKit.LoadOrBuild(folder, ArtTestPaths.Font);
+            var unpacked = new byte[damaged.Pages[0].Width * damaged.Pages[0].Height * 4];
+            Array.Fill(unpacked, (byte)0xEE);
+            damaged.Pages[0].UnpackInto(unpacked);
+            Assert.All(unpacked, b => Assert.Equal(0, b));
             Assert.All(damaged.Pages[0].Pixels, b => Assert.Equal(0, b));
             Assert.True(log.Contains("does not inflate"));
             Assert.False(File.Exists(file), "the damaged cache is dropped");

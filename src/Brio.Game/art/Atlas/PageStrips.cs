@@ -110,13 +110,28 @@ internal sealed class PageStrips
     /// </summary>
     public byte[] Inflate(int width, int height)
     {
+        var pixels = GC.AllocateUninitializedArray<byte>(width * 4 * height);
+        InflateInto(pixels, width, height);
+        return pixels;
+    }
+
+    /// <summary>
+    /// The page's pixels written into <paramref name="target"/>, which must hold exactly
+    /// <paramref name="width"/> × <paramref name="height"/> × 4 bytes; throws as <see cref="Inflate"/> does.
+    /// </summary>
+    public void InflateInto(Memory<byte> target, int width, int height)
+    {
         if (Count != CountFor(height))
         {
             throw new InvalidDataException($"{Count} strips for {height} rows");
         }
 
         int stride = width * 4;
-        var pixels = GC.AllocateUninitializedArray<byte>(stride * height);
+        if (target.Length != stride * height)
+        {
+            throw new ArgumentException($"a page of {width}×{height} needs {stride * height} bytes, got {target.Length}", nameof(target));
+        }
+
         var failures = new Exception?[Count];
         Parallel.For(0, Count, s =>
         {
@@ -124,7 +139,7 @@ internal sealed class PageStrips
             int rows = Math.Min(StripRows, height - row);
             try
             {
-                InflateStrip(s, pixels.AsSpan(row * stride, rows * stride));
+                InflateStrip(s, target.Span.Slice(row * stride, rows * stride));
             }
             catch (Exception e) when (e is IOException or InvalidDataException)
             {
@@ -135,8 +150,6 @@ internal sealed class PageStrips
         {
             throw new InvalidDataException(failure.Message, failure);
         }
-
-        return pixels;
     }
 
     private void InflateStrip(int index, Span<byte> target) =>

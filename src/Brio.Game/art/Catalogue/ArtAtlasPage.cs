@@ -86,11 +86,36 @@ public sealed class ArtAtlasPage
         }
     }
 
+    /// <summary>
+    /// The pixels written into <paramref name="target"/> (the page's size) for a texture that uploads straight from
+    /// a buffer of its own; like <see cref="Unpack"/>, the page stays compressed.
+    /// </summary>
+    internal void UnpackInto(Memory<byte> target)
+    {
+        lock (_inflating)
+        {
+            if (_pixels is { } kept)
+            {
+                kept.CopyTo(target);
+                return;
+            }
+
+            InflateOrClear(target);
+        }
+    }
+
     private byte[] InflateOrClear()
+    {
+        var pixels = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
+        InflateOrClear(pixels);
+        return pixels;
+    }
+
+    private void InflateOrClear(Memory<byte> target)
     {
         try
         {
-            return _strips!.Inflate(Width, Height);
+            _strips!.InflateInto(target, Width, Height);
         }
         catch (InvalidDataException e)
         {
@@ -98,7 +123,7 @@ public sealed class ArtAtlasPage
             // here. A clear page is drawn for now, and the cache is drawn anew at the next start.
             Log.Warning($"art: a cached atlas page does not inflate ({e.Message}); it is drawn clear");
             _onDamage?.Invoke();
-            return new byte[Width * Height * 4];
+            target.Span.Clear();
         }
     }
 }
