@@ -71,7 +71,7 @@ internal static class Mastering
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static short[] Music(float[] mix, int sampleRate)
+    public static short[] Music(Span<float> mix, int sampleRate)
     {
         RemoveDc(mix, MusicDcCornerHz / sampleRate, loop: true);
         var peak = Peak(mix);
@@ -159,7 +159,7 @@ internal static class Mastering
     /// filter sees the loop as the endless repetition it is and the seam stays continuous.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void RemoveDc(float[] mix, float cornerPerSample, bool loop)
+    private static void RemoveDc(Span<float> mix, float cornerPerSample, bool loop)
     {
         if (mix.Length == 0)
         {

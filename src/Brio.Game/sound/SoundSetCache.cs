@@ -41,9 +41,9 @@ internal static class SoundSetCache
                 (type, samples) =>
                 {
                     music[(int)type] = store.Music(type, samples);
-                    // The track's mixes (about 20 MB, on the large object heap) are garbage now. Nothing else
-                    // would collect them before the load ends, so without this every track would take new memory;
-                    // a background collection lets the next track reuse it.
+                    // The track's samples (about 4 MB, on the large object heap) are garbage now, its file holds
+                    // them. Nothing else would collect them before the load ends, so without this every track would
+                    // take new memory; a background collection lets the next track reuse it.
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 });
         }
@@ -210,24 +210,28 @@ internal static class SoundSetCache
     /// <summary>A digest of every tone of every recipe and song, with the levels and the renderer's version.</summary>
     internal static string Fingerprint()
     {
-        var text = new StringBuilder();
+        // The text runs to tens of megabytes; it is hashed as it is written, a few pages at a time, so every start
+        // (warm ones too) does not hold it whole, twice more encoded, for the collector.
+        using var digest = new TextDigest();
+        var text = digest.Text;
         text.Append("renderer ").Append(RendererVersion).Append(" rate ").Append(SoundSetGenerator.SampleRate).Append('\n');
         foreach (var recipe in SoundEffectTable.Recipes)
         {
             text.Append("kind ").Append(recipe.Kind).Append(' ').Append(Mastering.TargetDb(recipe.Kind).ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
-            AppendTones(text, recipe.Build().Tones);
+            AppendTones(digest, recipe.Build().Tones);
         }
         foreach (var song in MusicTable.Songs)
         {
             var made = song();
             text.Append("song ").Append(made.Name).Append(' ').Append(made.Seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
-            AppendTones(text, SongArranger.Arrange(made));
+            AppendTones(digest, SongArranger.Arrange(made));
         }
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return digest.Finish();
     }
 
-    private static void AppendTones(StringBuilder text, IReadOnlyList<Tone> tones)
+    private static void AppendTones(TextDigest digest, IReadOnlyList<Tone> tones)
     {
+        var text = digest.Text;
         foreach (var tone in tones)
         {
             // A record prints its members, but an array only as its type name: the arpeggio is added by hand.
@@ -237,6 +241,7 @@ internal static class SoundSetCache
                 text.Append(" arp ").AppendJoin(',', arpeggio);
             }
             text.Append('\n');
+            digest.FlushWhenLong();
         }
     }
 }

@@ -20,7 +20,10 @@ internal static class SoundSetGenerator
     public static short[] RenderMusic(eBGMType type)
     {
         var song = MusicTable.Songs[(int)type]();
-        return Mastering.Music(SongRenderer.Render(song, SampleRate, MusicSeed(type)), SampleRate);
+        // The loop is rendered and mastered outside the managed heap: only the finished samples are left for the
+        // collector, not the mixes of every track rendered on a first start.
+        using var loop = SongRenderer.RenderLoop(song, SampleRate, MusicSeed(type));
+        return Mastering.Music(SongRenderer.Samples(loop), SampleRate);
     }
 
     /// <summary>
