@@ -108,7 +108,9 @@ public static class IdleRunner
 
     private static Process Start(string arguments)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet", arguments)
+        // Started through its own launcher, this process's path is not the host the dll arguments need.
+        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+        var info = new ProcessStartInfo(host, arguments)
         {
             UseShellExecute = false,
             RedirectStandardError = true,
