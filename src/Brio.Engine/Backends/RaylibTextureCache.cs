@@ -151,11 +151,27 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
         _framesToSweep = SweepInterval;
         _sweeps++;
+        Free(drawnSince: _sweeps - 1);
+    }
+
+    /// <summary>
+    /// Frees the copies of every reloadable texture at once (and those a sweep would free): at a scene load nothing
+    /// of the last screen is drawn any more, and waiting for the sweep would keep its pictures beside the next
+    /// screen's while those are uploaded. A picture both screens draw is uploaded again from its source.
+    /// </summary>
+    public void ReleaseReloadable() => Free(drawnSince: int.MaxValue);
+
+    /// <summary>
+    /// Frees the copies whose owners were collected, those of reloadable textures last drawn before sweep
+    /// <paramref name="drawnSince"/>, and render textures whose owners were collected.
+    /// </summary>
+    private void Free(int drawnSince)
+    {
         for (var i = _textures.Count - 1; i >= 0; i--)
         {
             var entry = _textures[i];
             var alive = entry.Owner.TryGetTarget(out var owner);
-            if (alive && !(owner!.Reloadable && entry.LastSweep < _sweeps - 1))
+            if (alive && !(owner!.Reloadable && entry.LastSweep < drawnSince))
             {
                 continue;
             }
@@ -163,7 +179,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             _textures.RemoveAt(i);
             if (alive)
             {
-                Log.Debug($"texture {owner!.Name}: not drawn for a while, its copy on the card freed");
+                Log.Debug($"texture {owner!.Name}: not drawn now, its copy on the card freed");
                 owner.BackendHandle = null;
                 _releasedBytes += entry.Bytes;
             }
@@ -175,27 +191,6 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 Raylib.UnloadRenderTexture(_targets[i].Gpu);
                 _targets.RemoveAt(i);
             }
-        }
-    }
-
-    /// <summary>
-    /// Frees the copies of every reloadable texture at once: at a scene load nothing of the last screen is drawn any
-    /// more, and waiting for the sweep would keep its pictures beside the next screen's while those are uploaded.
-    /// A picture both screens draw is uploaded again from its source. The freed bytes are not counted for the next
-    /// frame's trim: the scene load returns memory to the system right after this.
-    /// </summary>
-    public void ReleaseReloadable()
-    {
-        for (var i = _textures.Count - 1; i >= 0; i--)
-        {
-            var entry = _textures[i];
-            if (!entry.Owner.TryGetTarget(out var owner) || !owner.Reloadable)
-            {
-                continue;
-            }
-            Raylib.UnloadTexture(entry.Gpu);
-            _textures.RemoveAt(i);
-            owner.BackendHandle = null;
         }
     }
 

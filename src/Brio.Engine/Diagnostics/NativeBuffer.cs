@@ -68,6 +68,9 @@ public sealed unsafe partial class NativeBuffer : MemoryManager<byte>
     {
     }
 
+    /// <summary>Gives the block back to the system; the buffer is unusable afterwards.</summary>
+    public void Dispose() => ((IDisposable)this).Dispose();
+
     protected override void Dispose(bool disposing)
     {
         var pointer = _pointer;

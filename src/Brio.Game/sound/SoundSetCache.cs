@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Brio.Engine;
 using Brio.Game.Base;
 

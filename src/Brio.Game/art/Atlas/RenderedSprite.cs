@@ -44,7 +44,7 @@ internal sealed class RenderedSprite
         Deflated = PageStrips.Compress(canvas.Span[..PixelBytes], stream);
         buffers.Give(stream);
         Canvas = null;
-        ((IDisposable)canvas).Dispose();
+        canvas.Dispose();
     }
 
     /// <summary>Writes the compressed pixels into <paramref name="target"/>, which must be <see cref="PixelBytes"/> long.</summary>
@@ -59,7 +59,7 @@ internal sealed class RenderedSprite
     {
         if (Canvas is { } canvas)
         {
-            ((IDisposable)canvas).Dispose();
+            canvas.Dispose();
         }
 
         Canvas = null;

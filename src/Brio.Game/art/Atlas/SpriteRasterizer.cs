@@ -49,7 +49,7 @@ internal static class SpriteRasterizer
         }
         catch
         {
-            ((IDisposable)canvas).Dispose();
+            canvas.Dispose();
             throw;
         }
 

@@ -73,7 +73,7 @@ internal static class SongRenderer
             {
                 left?.Dispose();
             }
-            ((IDisposable)loop).Dispose();
+            loop.Dispose();
             throw;
         }
         return loop;
@@ -132,6 +132,6 @@ internal static class SongRenderer
             }
         }
 
-        public void Dispose() => ((IDisposable)_buffer).Dispose();
+        public void Dispose() => _buffer.Dispose();
     }
 }
